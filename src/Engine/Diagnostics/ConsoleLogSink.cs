@@ -1,0 +1,24 @@
+namespace Hoofbeat.Engine.Diagnostics;
+
+/// <summary>Writes log lines to standard output (errors to standard error).</summary>
+public sealed class ConsoleLogSink : ILogSink
+{
+    public static readonly ConsoleLogSink Instance = new();
+
+    private ConsoleLogSink()
+    {
+    }
+
+    public bool Enabled { get; set; } = true;
+
+    public void Write(LogLevel level, string message)
+    {
+        if (!Enabled)
+        {
+            return;
+        }
+
+        TextWriter writer = level >= LogLevel.Error ? Console.Error : Console.Out;
+        writer.WriteLine(LogFormat.Line(level, message));
+    }
+}
