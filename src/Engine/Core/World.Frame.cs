@@ -1,0 +1,169 @@
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Engine.Core;
+
+public sealed partial class World
+{
+    /// <summary>
+    /// Runs the logic of one frame: starts, fixed steps, updates, routines, late updates.
+    /// The host then draws (with <see cref="RunGuiPass"/>) and calls <see cref="EndFrame"/>.
+    /// </summary>
+    public void Simulate(double realSeconds)
+    {
+        Time.BeginFrame(realSeconds);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].BeforeFrame();
+        }
+
+        RunStarts();
+        RunFixedSteps();
+        RunPhase(_update, Phase.Update);
+        RoutineRunner.ResumeDue();
+        RunPhase(_lateUpdate, Phase.LateUpdate);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].AfterLateUpdate();
+        }
+    }
+
+    /// <summary>The immediate-mode UI pass; the window host calls it while drawing.</summary>
+    public void RunGuiPass() => RunPhase(_onGui, Phase.Gui);
+
+    /// <summary>End of the frame: deferred destroys, scene loads, then the end-of-frame listeners.</summary>
+    public void EndFrame()
+    {
+        ProcessDestroyQueue();
+        Scenes.ProcessLoads();
+        ProcessDestroyQueue();
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].EndFrame();
+        }
+
+        FrameEnded?.Invoke();
+    }
+
+    /// <summary>A whole frame without drawing: what the headless host runs.</summary>
+    public void RunFrame(double realSeconds)
+    {
+        Simulate(realSeconds);
+        RunGuiPass();
+        EndFrame();
+    }
+
+    /// <summary>Real time that passes while the application is paused and no frame runs.</summary>
+    public static void PassRealTimeWhilePaused(double realSeconds) => Time.AdvanceRealOnly(realSeconds);
+
+    private void RunStarts()
+    {
+        // Behaviours that go live during these Starts begin next frame.
+        int count = _startQueue.Count;
+        if (count == 0)
+        {
+            return;
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Behaviour behaviour = _startQueue[i];
+            behaviour.StartQueued = false;
+            if (!behaviour.Live || behaviour.IsDestroyed)
+            {
+                continue;
+            }
+
+            behaviour.Started = true;
+            Invoke(behaviour, static b => b.Start());
+            if (behaviour.Live && !behaviour.IsDestroyed)
+            {
+                JoinPhases(behaviour);
+            }
+        }
+
+        _startQueue.RemoveRange(0, count);
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = Time.FixedDeltaTime;
+        _fixedAccumulator += Time.FrameDeltaTime;
+        int steps = 0;
+        int limit = Time.MaximumFixedStepsPerFrame;
+        while (_fixedAccumulator >= step && steps < limit)
+        {
+            Time.InFixedStep = true;
+            Time.FixedTimeExact += step;
+            RunPhase(_fixedUpdate, Phase.FixedUpdate);
+            for (int i = 0; i < _systems.Count; i++)
+            {
+                _systems[i].FixedStep(step);
+            }
+
+            Time.InFixedStep = false;
+            RoutineRunner.OnFixedStep();
+            _fixedAccumulator -= step;
+            steps++;
+        }
+
+        if (steps == limit && _fixedAccumulator >= step)
+        {
+            // A long stall: drop the backlog instead of spiralling, keep the fraction.
+            _fixedAccumulator %= step;
+        }
+
+        Time.FixedStepFraction = (float)(_fixedAccumulator / step);
+    }
+
+    private enum Phase : byte
+    {
+        Update,
+        LateUpdate,
+        FixedUpdate,
+        Gui,
+    }
+
+    private static void RunPhase(BehaviourList list, Phase phase)
+    {
+        list.BeginIteration();
+        try
+        {
+            for (int i = 0; i < list.Count; i++)
+            {
+                Behaviour? behaviour = list[i];
+                if (behaviour is null || !behaviour.Live)
+                {
+                    continue;
+                }
+
+                try
+                {
+                    switch (phase)
+                    {
+                        case Phase.Update:
+                            behaviour.Update();
+                            break;
+                        case Phase.LateUpdate:
+                            behaviour.LateUpdate();
+                            break;
+                        case Phase.FixedUpdate:
+                            behaviour.FixedUpdate();
+                            break;
+                        default:
+                            behaviour.OnGui();
+                            break;
+                    }
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    Log.Exception(e);
+                }
+            }
+        }
+        finally
+        {
+            list.EndIteration();
+        }
+    }
+}

@@ -1,0 +1,163 @@
+using System.Reflection;
+using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Engine.Core;
+
+/// <summary>
+/// The running engine: loaded scenes, the behaviours of each phase, routines, deferred destroys and
+/// the platform systems. One per process at a time (<see cref="Current"/>); hosts create it.
+/// </summary>
+public sealed partial class World
+{
+    private static World? s_current;
+
+    private readonly List<IEngineSystem> _systems = [];
+    private readonly BehaviourList _update = new();
+    private readonly BehaviourList _lateUpdate = new();
+    private readonly BehaviourList _fixedUpdate = new();
+    private readonly BehaviourList _onGui = new();
+    private readonly List<Behaviour> _startQueue = new(64);
+    private readonly List<Behaviour> _constructed = new(64);
+    private int _constructionDepth;
+    private double _fixedAccumulator;
+
+    private World()
+    {
+        Scenes = new SceneDirector(this);
+    }
+
+    /// <summary>The running world. Scene code reaches the engine through it.</summary>
+    public static World Current => s_current ?? throw new InvalidOperationException("no engine world is running: start a host first");
+
+    public static bool HasCurrent => s_current is not null;
+
+    /// <summary>Starts a fresh world (time reset, no scenes) and makes it current.</summary>
+    public static World Create()
+    {
+        s_current?.DisposeWithoutMessages();
+        Time.Reset();
+        var world = new World();
+        s_current = world;
+        return world;
+    }
+
+    internal SceneDirector Scenes { get; }
+
+    internal RoutineRunner RoutineRunner { get; } = new();
+
+    internal Queue<EngineObject> DestroyQueue { get; } = new(32);
+
+    public bool IsApplicationPaused { get; private set; }
+
+    public bool HasFocus { get; private set; } = true;
+
+    public bool IsQuitting { get; private set; }
+
+    public bool HasQuit { get; private set; }
+
+    /// <summary>Raised when a component is added (physics and renderers register here).</summary>
+    public event Action<Component>? ComponentAdded;
+
+    /// <summary>Raised when a component is torn down.</summary>
+    public event Action<Component>? ComponentRemoved;
+
+    /// <summary>Raised when an object's active-in-hierarchy state flips (for it; children follow).</summary>
+    public event Action<SceneObject, bool>? HierarchyActiveChanged;
+
+    /// <summary>Raised at the end of the frame, after destroys and scene loads (the preference store saves here).</summary>
+    public event Action? FrameEnded;
+
+    public void AddSystem(IEngineSystem system)
+    {
+        ArgumentNullException.ThrowIfNull(system);
+        _systems.Add(system);
+    }
+
+    public T? GetSystem<T>()
+        where T : class, IEngineSystem
+    {
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            if (_systems[i] is T match)
+            {
+                return match;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Number of behaviours that run each phase, for diagnostics and benchmarks.</summary>
+    public (int Update, int LateUpdate, int FixedUpdate, int Routines) PhaseCounts =>
+        (_update.Count, _lateUpdate.Count, _fixedUpdate.Count, RoutineRunner.Count);
+
+    /// <summary>
+    /// Creates objects without waking them; components wake (Awake, OnEnable) in creation order when
+    /// the scope ends, after the builder has set their designer values.
+    /// </summary>
+    public ConstructionScope BeginConstruction()
+    {
+        _constructionDepth++;
+        return new ConstructionScope(this);
+    }
+
+    internal void EndConstruction()
+    {
+        if (--_constructionDepth > 0)
+        {
+            return;
+        }
+
+        // Waking may construct more (a component adding another); take them in turn.
+        for (int i = 0; i < _constructed.Count; i++)
+        {
+            Behaviour behaviour = _constructed[i];
+            if (!behaviour.IsDestroyed && !behaviour.IsDestroyPending && behaviour.SceneObject.ActiveInHierarchy)
+            {
+                Wake(behaviour);
+            }
+        }
+
+        _constructed.Clear();
+    }
+
+    internal static IEnumerable<MethodInfo> FindLoadHooks(IEnumerable<Assembly> assemblies, LoadStage stage)
+    {
+        foreach (Assembly assembly in assemblies)
+        {
+            Type[] types;
+            try
+            {
+                types = assembly.GetTypes();
+            }
+            catch (ReflectionTypeLoadException e)
+            {
+                types = [.. e.Types.Where(static t => t is not null).Select(static t => t!)];
+            }
+
+            foreach (Type type in types)
+            {
+                foreach (MethodInfo method in type.GetMethods(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic))
+                {
+                    RunOnLoadAttribute? attribute = method.GetCustomAttribute<RunOnLoadAttribute>();
+                    if (attribute is not null && attribute.Stage == stage && method.GetParameters().Length == 0)
+                    {
+                        yield return method;
+                    }
+                }
+            }
+        }
+    }
+}
+
+/// <summary>Ends a construction block; see <see cref="World.BeginConstruction"/>.</summary>
+public readonly struct ConstructionScope : IDisposable
+{
+    private readonly World? _world;
+
+    internal ConstructionScope(World world) => _world = world;
+
+    public void Dispose() => _world?.EndConstruction();
+}

@@ -1,0 +1,92 @@
+using System.Reflection;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Scenes;
+
+namespace Hoofbeat.Engine.Hosting;
+
+/// <summary>
+/// Runs the engine with no window, no GPU and no sound, on a manual clock: each step is one whole
+/// frame of the length given. Tests read as scripts: boot, step, press, run 3.25 s, assert.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float DefaultFrameSeconds = 1f / 60f;
+
+    public HeadlessHost()
+    {
+        World = World.Create();
+        Loop = new FrameLoop(World);
+    }
+
+    public World World { get; }
+
+    public FrameLoop Loop { get; }
+
+    public ManualClock Clock { get; } = new();
+
+    /// <summary>Drawn while the application is paused (what a full-screen ad puts over the game).</summary>
+    public Action? PausedOverlay { get; set; }
+
+    /// <summary>Boots with a build list; load hooks are looked up in the given assemblies.</summary>
+    public void Boot(IReadOnlyList<SceneDefinition> buildList, params Assembly[] hookAssemblies) =>
+        World.Boot(buildList, hookAssemblies);
+
+    /// <summary>Boots one scene built by the given code (for tests that need just a scene).</summary>
+    public void Boot(string sceneName, Action<Scene> build) =>
+        World.Boot([new SceneDefinition(sceneName, build)], []);
+
+    /// <summary>One frame of the given length.</summary>
+    public void Step(float seconds = DefaultFrameSeconds)
+    {
+        Clock.Advance(seconds);
+        Loop.RunOne(seconds, drawScene: null, drawPausedOverlay: PausedOverlay);
+    }
+
+    public void StepFrames(int frames, float seconds = DefaultFrameSeconds)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Step(seconds);
+        }
+    }
+
+    /// <summary>Runs whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float frameSeconds = DefaultFrameSeconds)
+    {
+        int frames = (int)Math.Ceiling((seconds / frameSeconds) - 1e-6);
+        StepFrames(frames, frameSeconds);
+    }
+
+    /// <summary>Runs frames until the condition holds (checked after each frame); false if the limit came first.</summary>
+    public bool RunUntil(Func<bool> condition, int maxFrames = 10_000, float frameSeconds = DefaultFrameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Step(frameSeconds);
+        }
+
+        return condition();
+    }
+
+    public void Pause() => World.SetApplicationPaused(true);
+
+    public void Resume() => World.SetApplicationPaused(false);
+
+    public void SetFocus(bool focused) => World.SetApplicationFocus(focused);
+
+    public void Quit() => World.Quit();
+
+    public void Dispose()
+    {
+        if (!World.HasQuit)
+        {
+            World.Quit();
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Collections;
+using Hoofbeat.Engine.Core;
+
+namespace Hoofbeat.Engine.Routines;
+
+/// <summary>
+/// A running resumable routine. Yield null for the next frame, a wait object, another routine
+/// (waits for it to end) or an enumerator (runs it nested, then carries on).
+/// </summary>
+public sealed class Routine
+{
+    private readonly List<IEnumerator> _stack = new(2);
+
+    internal Routine(Behaviour? owner, IEnumerator body)
+    {
+        Owner = owner;
+        _stack.Add(body);
+    }
+
+    public Behaviour? Owner { get; }
+
+    public bool IsRunning { get; private set; } = true;
+
+    internal RoutineWait Wait;
+
+    internal int ResumeFrame;
+
+    internal double ResumeAt;
+
+    internal object? WaitObject;
+
+    internal int FixedStepsAtWait;
+
+    /// <summary>Ends the routine; it never resumes. Safe to call more than once, and from inside itself.</summary>
+    public void Stop()
+    {
+        if (!IsRunning)
+        {
+            return;
+        }
+
+        IsRunning = false;
+        for (int i = _stack.Count - 1; i >= 0; i--)
+        {
+            (_stack[i] as IDisposable)?.Dispose();
+        }
+
+        _stack.Clear();
+        WaitObject = null;
+        Owner?.Routines?.Remove(this);
+    }
+
+    internal int Depth => _stack.Count;
+
+    internal IEnumerator Top => _stack[^1];
+
+    internal void Push(IEnumerator nested) => _stack.Add(nested);
+
+    internal void Pop() => _stack.RemoveAt(_stack.Count - 1);
+}
+
+internal enum RoutineWait : byte
+{
+    NextFrame,
+    ScaledSeconds,
+    RealSeconds,
+    Until,
+    While,
+    OtherRoutine,
+    FixedStep,
+}
