@@ -1,0 +1,110 @@
+using Hoofbeat.Engine.Diagnostics;
+
+namespace Hoofbeat.Engine.Storage;
+
+/// <summary>Opening and saving the preference file.</summary>
+public sealed partial class PreferenceStore
+{
+    public const string DefaultFileName = "prefs.json";
+
+    // Serialises whole saves, so an older snapshot can never be renamed over a newer one,
+    // while readers and writers of values only wait for the short snapshot, not the disk.
+    private readonly object _saveGate = new();
+    private bool _lastSaveFailed;
+
+    /// <summary>
+    /// Opens the store kept in filePath. A missing file gives an empty store. A damaged or
+    /// unreadable one is renamed aside (never overwritten), one warning names both paths, and
+    /// the store starts empty.
+    /// </summary>
+    public static PreferenceStore Open(string filePath)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
+        string full = Path.GetFullPath(filePath);
+        AtomicFile.DeleteLeftovers(full);
+        byte[] bytes;
+        try
+        {
+            bytes = File.ReadAllBytes(full);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new PreferenceStore(full, new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return StartClean(full, "it could not be read: " + e.Message);
+        }
+
+        try
+        {
+            return new PreferenceStore(full, PreferenceFile.Read(bytes));
+        }
+        catch (InvalidDataException e)
+        {
+            return StartClean(full, e.Message);
+        }
+    }
+
+    /// <summary>Opens prefs.json in the user's data folder.</summary>
+    public static PreferenceStore OpenDefault() => Open(DataFolder.Combine(DefaultFileName));
+
+    /// <summary>
+    /// Writes every value to the file now (atomically). Returns false, logs one error per run of
+    /// failures and stays dirty when the disk refuses, so the next frame's save tries again.
+    /// </summary>
+    public bool Save()
+    {
+        lock (_saveGate)
+        {
+            KeyValuePair<string, PreferenceEntry>[] snapshot;
+            lock (_gate)
+            {
+                snapshot = [.. _entries];
+                _dirty = false;
+            }
+
+            if (FilePath is null)
+            {
+                return true;
+            }
+
+            Array.Sort(snapshot, static (a, b) => string.CompareOrdinal(a.Key, b.Key));
+            try
+            {
+                AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(snapshot));
+                _lastSaveFailed = false;
+                return true;
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Volatile.Write(ref _dirty, true);
+                if (!_lastSaveFailed)
+                {
+                    Log.Error($"preferences: could not save {FilePath}: {e.Message}; the values stay in memory and saving is retried");
+                }
+
+                _lastSaveFailed = true;
+                return false;
+            }
+        }
+    }
+
+    /// <summary>Saves when something changed since the last save. The frame loop calls it after every frame and at quit.</summary>
+    public bool SaveIfDirty() => !IsDirty || Save();
+
+    private static PreferenceStore StartClean(string path, string reason)
+    {
+        try
+        {
+            string aside = DamagedFile.SetAside(path, DateTime.UtcNow);
+            Log.Warning($"preferences: {path} is damaged ({reason}); it was moved to {aside} and the game starts with empty preferences");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"preferences: {path} is damaged ({reason}) and could not be moved aside ({e.Message}); the game starts with empty preferences and its next save replaces the file");
+        }
+
+        return new PreferenceStore(path, new Dictionary<string, PreferenceEntry>(StringComparer.Ordinal));
+    }
+}

@@ -1,0 +1,173 @@
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Storage;
+
+namespace Hoofbeat.Engine.Tests.Storage;
+
+public sealed class PreferenceStoreFileTests : PreferenceStoreTestBase
+{
+    [Fact]
+    public void Changes_make_the_store_dirty_and_saving_makes_it_clean()
+    {
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+        Assert.False(store.IsDirty);
+
+        store.SetInt("a", 1);
+        Assert.True(store.IsDirty);
+        Assert.True(store.SaveIfDirty());
+        Assert.False(store.IsDirty);
+        Assert.True(File.Exists(PrefsPath));
+
+        // Setting the value it already has is no change, so nothing is written.
+        File.Delete(PrefsPath);
+        store.SetInt("a", 1);
+        Assert.False(store.IsDirty);
+        Assert.True(store.SaveIfDirty());
+        Assert.False(File.Exists(PrefsPath));
+
+        store.DeleteKey("a");
+        Assert.True(store.IsDirty);
+        Assert.True(store.SaveIfDirty());
+        Assert.True(File.Exists(PrefsPath));
+    }
+
+    [Fact]
+    public void A_store_without_a_file_saves_nothing_and_is_clean_afterwards()
+    {
+        var store = new PreferenceStore();
+        store.SetString("a", "b");
+
+        Assert.Null(store.FilePath);
+        Assert.True(store.Save());
+        Assert.False(store.IsDirty);
+        Assert.Equal("b", store.GetString("a"));
+    }
+
+    [Fact]
+    public void A_missing_file_gives_an_empty_store_without_a_warning()
+    {
+        using var log = new CapturingLogSink();
+
+        PreferenceStore store = PreferenceStore.Open(Folder.File("sub/prefs.json"));
+
+        Assert.Empty(store.Keys);
+        Assert.DoesNotContain(log.Lines, l => l.Level >= LogLevel.Warning && IsOurs(l.Message));
+        store.SetInt("a", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, PreferenceStore.Open(Folder.File("sub/prefs.json")).GetInt("a"));
+    }
+
+    public static TheoryData<string> DamagedContents => new()
+    {
+        "",
+        "{",
+        "not json at all",
+        "[]",
+        "{\"format\":2,\"entries\":[]}",
+        "{\"format\":1}",
+        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"double\",\"value\":1}]}",
+        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":1.5}]}",
+        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":4294967296}]}",
+        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"string\",\"value\":3}]}",
+        "{\"format\":1,\"entries\":[{\"kind\":\"int\",\"value\":3}]}",
+        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"string\",\"value\":\"\\ud800\"}]}",
+        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":1}]",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedContents))]
+    public void A_damaged_file_is_set_aside_and_the_store_starts_empty(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+        using var log = new CapturingLogSink();
+
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+
+        Assert.Empty(store.Keys);
+        string aside = Assert.Single(Directory.GetFiles(Folder.Path, "prefs.json.damaged-*"));
+        Assert.Matches(@"prefs\.json\.damaged-\d{8}T\d{6}Z$", aside);
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.False(File.Exists(PrefsPath));
+        (LogLevel level, string message) = Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning && IsOurs(l.Message));
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains(PrefsPath, message, StringComparison.Ordinal);
+        Assert.Contains(aside, message, StringComparison.Ordinal);
+
+        store.SetInt("fresh", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, PreferenceStore.Open(PrefsPath).GetInt("fresh"));
+    }
+
+    [Fact]
+    public void Setting_aside_twice_in_one_second_keeps_both_files()
+    {
+        var moment = new DateTime(2026, 12, 23, 5, 15, 0, DateTimeKind.Utc);
+        File.WriteAllText(PrefsPath, "first");
+        string first = DamagedFile.SetAside(PrefsPath, moment);
+        File.WriteAllText(PrefsPath, "second");
+        string second = DamagedFile.SetAside(PrefsPath, moment);
+
+        Assert.Equal(PrefsPath + ".damaged-20261223T051500Z", first);
+        Assert.Equal(PrefsPath + ".damaged-20261223T051500Z-2", second);
+        Assert.Equal("first", File.ReadAllText(first));
+        Assert.Equal("second", File.ReadAllText(second));
+    }
+
+    [Fact]
+    public void A_failed_save_keeps_the_values_logs_once_and_succeeds_once_the_disk_allows()
+    {
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+        store.SetInt("coins", 10);
+        Directory.CreateDirectory(PrefsPath); // a folder where the file belongs: the rename fails
+        using var log = new CapturingLogSink();
+
+        Assert.False(store.Save());
+        Assert.False(store.SaveIfDirty());
+        Assert.True(store.IsDirty);
+        Assert.Single(log.Lines, l => l.Level == LogLevel.Error && IsOurs(l.Message));
+        Assert.Equal(["prefs.json"], Folder.Names());
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.SaveIfDirty());
+        Assert.False(store.IsDirty);
+        Assert.Equal(10, PreferenceStore.Open(PrefsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void Temporary_files_left_by_a_crash_are_removed_when_the_store_opens()
+    {
+        File.WriteAllText(PrefsPath + ".abc123.tmp", "half a save");
+        File.WriteAllText(Folder.File("other.json.abc123.tmp"), "not ours");
+
+        PreferenceStore.Open(PrefsPath);
+
+        Assert.Equal(["other.json.abc123.tmp"], Folder.Names());
+    }
+
+    [Fact]
+    public void Values_set_from_several_threads_while_saving_are_all_kept()
+    {
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+        Thread[] writers = [.. Enumerable.Range(0, 4).Select(t => new Thread(() =>
+        {
+            for (int i = 0; i < 500; i++)
+            {
+                store.SetInt($"t{t}-{i}", i);
+                store.SetString("shared", $"{t}:{i}");
+            }
+        }))];
+        foreach (Thread writer in writers)
+        {
+            writer.Start();
+        }
+
+        while (writers.Any(w => w.IsAlive))
+        {
+            Assert.True(store.SaveIfDirty());
+        }
+
+        PreferenceStore reopened = Restart(store);
+
+        Assert.Equal((4 * 500) + 1, reopened.Keys.Count);
+        Assert.All(Enumerable.Range(0, 4), t => Assert.Equal(499, reopened.GetInt($"t{t}-499")));
+    }
+}

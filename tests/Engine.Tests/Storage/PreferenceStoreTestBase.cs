@@ -1,0 +1,28 @@
+using Hoofbeat.Engine.Storage;
+
+namespace Hoofbeat.Engine.Tests.Storage;
+
+/// <summary>A preference file in a fresh folder, and a restart: save, then open the file again.</summary>
+public abstract class PreferenceStoreTestBase : IDisposable
+{
+    private readonly TempFolder _folder = new();
+
+    protected TempFolder Folder => _folder;
+
+    protected string PrefsPath => _folder.File(PreferenceStore.DefaultFileName);
+
+    public void Dispose()
+    {
+        _folder.Dispose();
+        GC.SuppressFinalize(this);
+    }
+
+    /// <summary>Lines of the store itself; another part logging meanwhile must not decide a test.</summary>
+    protected static bool IsOurs(string message) => message.StartsWith("preferences:", StringComparison.Ordinal);
+
+    protected PreferenceStore Restart(PreferenceStore store)
+    {
+        Assert.True(store.Save());
+        return PreferenceStore.Open(PrefsPath);
+    }
+}
