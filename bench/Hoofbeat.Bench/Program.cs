@@ -1,1 +1,28 @@
-Console.WriteLine("not wired yet");
+using Hoofbeat.Bench;
+using Hoofbeat.Engine.Diagnostics;
+
+// Benchmarks print their figures; nothing here asserts. Run with -c Release.
+Log.ConsoleEnabled = false;
+string which = args.Length > 0 ? args[0] : "all";
+var benches = new (string Name, Action Run)[]
+{
+    ("frames", BehaviourFrameBench.Run),
+};
+
+bool ran = false;
+foreach ((string name, Action run) in benches)
+{
+    if (which == "all" || which == name)
+    {
+        run();
+        ran = true;
+    }
+}
+
+if (!ran)
+{
+    Console.Error.WriteLine("unknown benchmark '" + which + "'; known: all, " + string.Join(", ", Array.ConvertAll(benches, b => b.Name)));
+    return 2;
+}
+
+return 0;
