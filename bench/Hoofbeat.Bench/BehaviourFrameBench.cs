@@ -20,9 +20,12 @@ internal static class BehaviourFrameBench
                 new SceneObject("spinner " + i).AddComponent<Spinner>();
             }
         });
+        host.StepFrames(2);
         (int update, _, _, int routines) = host.World.PhaseCounts;
         Console.WriteLine($"frames: {update} updating behaviours, {routines} routines");
-        FrameStats.Measure("frames (1000 behaviours + 1000 routines)", warmupFrames: 600, frames: 5000, () => host.Step());
+
+        // A long warm-up lets tiered compilation finish before anything is timed (on one core it needs ~40k frames).
+        FrameStats.Measure("frames (1000 behaviours + 1000 routines)", warmupFrames: 40000, frames: 10000, () => host.Step());
     }
 
     private sealed class Spinner : Behaviour
