@@ -1,5 +1,5 @@
-using Hoofbeat.Engine.Scenes;
 using System.Numerics;
+using Hoofbeat.Engine.Scenes;
 
 namespace Hoofbeat.Engine.Core;
 
