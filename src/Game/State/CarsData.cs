@@ -1,0 +1,55 @@
+using DataManagementX;
+
+/// <summary>
+/// The horses: which are owned and which are taken into a level. Saved under "CarsData_PrefsKey";
+/// none of the operations saves, the callers do.
+/// </summary>
+public sealed class CarsData : DataBase<CarsData>
+{
+    /// <summary>The horse picked last in the selection screen; lives for the process only, never saved.</summary>
+    public static int SelectedPlayableCar;
+
+    /// <summary>Horse indices taken into a level, most recently picked first; at most Car_MaxSelectedCount.</summary>
+    public int[] SelectedCars;
+
+    /// <summary>Ownership by horse index.</summary>
+    public CarsUnlockng[] AllCars;
+
+    /// <summary>A first launch: horses 0 to 3 owned and in the line-up, the rest locked for coins or ads.</summary>
+    public CarsData()
+    {
+        SelectedCars = [0, 1, 2, 3];
+        AllCars =
+        [
+            Owned(), Owned(), Owned(), Owned(),
+            ForCoins(),
+            ForAds(1),
+            ForAds(2),
+            ForCoins(),
+            ForAds(2),
+            ForCoins(),
+        ];
+    }
+
+    /// <summary>Ads watched over ads needed for horse i, for example "1/2".</summary>
+    public string GetRewardStatus(int i) => LineUpRules.RewardStatus(AllCars[i].LeftAdCount, AllCars[i].MaxAdCount);
+
+    public void Unlock(int i) => AllCars[i].Unlocked = true;
+
+    /// <summary>Brings the horse picked last to the front of the line-up (by a swap with the front).</summary>
+    public void SwapSelectedAtFirst() => LineUpRules.SwapAtFirst(SelectedCars, SelectedPlayableCar);
+
+    /// <summary>Puts element in front of a line-up that still has room.</summary>
+    public void AddAtFirst(int element) => SelectedCars = LineUpRules.AddAtFirst(SelectedCars, element);
+
+    /// <summary>Puts element in front of a full line-up, dropping its last entry.</summary>
+    public void Insert(int element) => SelectedCars = LineUpRules.Insert(SelectedCars, element);
+
+    public bool Contains(int value) => Array.IndexOf(SelectedCars, value) >= 0;
+
+    private static CarsUnlockng Owned() => new(unlocked: true, unlockOnAd: false, adCount: 0);
+
+    private static CarsUnlockng ForCoins() => new(unlocked: false, unlockOnAd: false, adCount: 0);
+
+    private static CarsUnlockng ForAds(int ads) => new(unlocked: false, unlockOnAd: true, adCount: ads);
+}

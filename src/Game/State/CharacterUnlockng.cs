@@ -1,0 +1,20 @@
+/// <summary>Ownership of one rider: owned, or locked for coins or for a number of rewarded ads.</summary>
+public sealed class CharacterUnlockng
+{
+    public bool Unlocked;
+    public bool UnlockOnAd;
+
+    /// <summary>Ads still to watch.</summary>
+    public int LeftAdCount;
+
+    /// <summary>Ads needed in total; fixed by the defaults, not a designer value.</summary>
+    public int MaxAdCount;
+
+    public CharacterUnlockng(bool unlocked, bool unlockOnAd, int adCount)
+    {
+        Unlocked = unlocked;
+        UnlockOnAd = unlockOnAd;
+        LeftAdCount = adCount;
+        MaxAdCount = adCount;
+    }
+}

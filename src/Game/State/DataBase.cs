@@ -1,0 +1,93 @@
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Storage;
+
+namespace DataManagementX;
+
+/// <summary>
+/// A persisted record that the whole process shares: loaded from the preference store on first
+/// use, kept in memory from then on, and written back whole (compact JSON under
+/// "{type name}_PrefsKey") only when a caller asks for it.
+/// </summary>
+/// <typeparam name="T">The record's own class.</typeparam>
+public abstract class DataBase<T>
+    where T : DataBase<T>, new()
+{
+    // Built once: the key is read on every load and save.
+    private static readonly string s_dataKey = typeof(T).FullName + "_PrefsKey";
+
+    private static T? m_Data;
+
+    /// <summary>The loaded record; the first read loads it from the store.</summary>
+    public static T Instance
+    {
+        get
+        {
+            if (m_Data is null)
+            {
+                Load();
+            }
+
+            return m_Data!;
+        }
+
+        private set => m_Data = value;
+    }
+
+    private static string Data_Key => s_dataKey;
+
+    /// <summary>
+    /// Reads the record from the store. A missing key starts the record from its defaults and saves
+    /// them. A stored text that cannot be read is kept aside under a key of its own, never
+    /// overwritten, and the record starts from its defaults (and is saved, so the bad text is set
+    /// aside once, not on every launch): the player's progress must not be lost to a bad write,
+    /// and the game must still start rather than fail on every read of the record.
+    /// </summary>
+    public static void Load()
+    {
+        string key = Data_Key;
+        if (!Prefs.HasKey(key))
+        {
+            Log.Info(key + " ------ Not Found!");
+            Instance = new T();
+            Save();
+            return;
+        }
+
+        // A value of another kind reads as "" and so goes the damaged way below, kind and all.
+        string text = Prefs.GetString(key);
+        if (StoredRecordReader.TryRead(text, out T? record, out string problem))
+        {
+            Instance = record;
+            Log.Info(key + " ------ Loaded \n\n " + text);
+            return;
+        }
+
+        // The copy is made before the defaults are saved over the key, and both reach the disk
+        // in the same end-of-frame save.
+        string aside = DamagedRecords.KeepAside(key, DateTime.UtcNow);
+        Log.Error(key + " ------ Damaged! " + problem + "; the stored text was kept under \"" + aside
+            + "\" and the record starts from its defaults");
+        Instance = new T();
+        Save();
+    }
+
+    /// <summary>Writes the whole record under its key and logs the text now stored there.</summary>
+    public static void Save()
+    {
+        string key = Data_Key;
+        Prefs.SetString(key, JsonUtil.ToJson(Instance));
+        Log.Info(key + " ------ Saved \n\n " + Prefs.GetString(key));
+    }
+
+    /// <summary>Makes value the record and saves it.</summary>
+    public static void Override_Data(T value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Instance = value;
+        Save();
+    }
+
+    /// <summary>Forgets the loaded record, so the next read loads again (tests start each case from the store).</summary>
+    internal static void ForgetInstance() => m_Data = null;
+}

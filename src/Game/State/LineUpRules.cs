@@ -1,0 +1,52 @@
+using System.Globalization;
+
+/// <summary>
+/// The rules shared by the horse and the rider line-ups (indices taken into a level, most
+/// recently picked first) and their ad counters.
+/// </summary>
+internal static class LineUpRules
+{
+    /// <summary>Moves the first entry equal to picked to the front by swapping it with the front; unchanged when absent.</summary>
+    public static void SwapAtFirst(int[] lineUp, int picked)
+    {
+        if (lineUp.Length == 0)
+        {
+            return;
+        }
+
+        int position = Array.IndexOf(lineUp, picked);
+        if (position < 0)
+        {
+            position = 0;
+        }
+
+        (lineUp[0], lineUp[position]) = (lineUp[position], lineUp[0]);
+    }
+
+    /// <summary>A list one longer: element, then the old entries.</summary>
+    public static int[] AddAtFirst(int[] lineUp, int element)
+    {
+        var grown = new int[lineUp.Length + 1];
+        grown[0] = element;
+        Array.Copy(lineUp, 0, grown, 1, lineUp.Length);
+        return grown;
+    }
+
+    /// <summary>A list of the same length: element, then the old entries without the last one.</summary>
+    public static int[] Insert(int[] lineUp, int element)
+    {
+        if (lineUp.Length == 0)
+        {
+            throw new InvalidOperationException("Insert needs a non-empty line-up; use AddAtFirst to grow one");
+        }
+
+        var shifted = new int[lineUp.Length];
+        shifted[0] = element;
+        Array.Copy(lineUp, 0, shifted, 1, lineUp.Length - 1);
+        return shifted;
+    }
+
+    /// <summary>"watched/needed", for example "1/2".</summary>
+    public static string RewardStatus(int leftAdCount, int maxAdCount) =>
+        (maxAdCount - leftAdCount).ToString(CultureInfo.InvariantCulture) + "/" + maxAdCount.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,37 @@
+using System.Text.Json;
+using Hoofbeat.Engine.Json;
+
+namespace DataManagementX;
+
+/// <summary>Turns a stored text back into a record, filling what the text leaves out.</summary>
+internal static class StoredRecordReader
+{
+    /// <summary>
+    /// Builds a T from text. Members the text lacks (an older or foreign save) take the values a
+    /// new T has, also inside modes, levels and ownership entries (matched by position); the
+    /// stored arrays still decide how many entries there are. False, with the reason, when the
+    /// text is not JSON or does not fit the record.
+    /// </summary>
+    public static bool TryRead<T>(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? record, out string problem)
+        where T : new()
+    {
+        try
+        {
+            string filled = StoredTextMerge.FillMissing(text, JsonUtil.ToJson(new T()));
+            record = JsonUtil.FromJson<T>(filled)!;
+            problem = "";
+            return true;
+        }
+        catch (JsonException e)
+        {
+            problem = "the stored text is not valid JSON (" + e.Message + ")";
+        }
+        catch (JsonUtilException e)
+        {
+            problem = "the stored text does not fit the record (" + e.Message + ")";
+        }
+
+        record = default;
+        return false;
+    }
+}

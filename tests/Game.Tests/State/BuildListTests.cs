@@ -1,0 +1,55 @@
+using Hoofbeat.Content.Scenes;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Scenes;
+
+namespace Hoofbeat.Game.Tests.State;
+
+/// <summary>The build list: one scene per AllScenes member, named after it, at its value's index.</summary>
+public sealed class BuildListTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Scenes_are_named_after_the_members_in_value_order_and_extras_come_after()
+    {
+        var extra = new SceneDefinition("Test arena", _ => new SceneObject("arena"));
+
+        IReadOnlyList<SceneDefinition> list = AllScenesBuildList.Create([extra]);
+
+        AllScenes[] members = Enum.GetValues<AllScenes>();
+        Assert.Equal(members.Length + 1, list.Count);
+        for (int i = 0; i < members.Length; i++)
+        {
+            Assert.Equal(i, (int)members[i]);
+            Assert.Equal(members[i].ToString(), list[i].Name);
+        }
+
+        Assert.Same(extra, list[members.Length]);
+        Assert.Equal(members.Length, AllScenesBuildList.Create().Count);
+    }
+
+    [Theory]
+    [InlineData(AllScenes.Splash)]
+    [InlineData(AllScenes.MainMenu)]
+    [InlineData(AllScenes.Riding)]
+    [InlineData(AllScenes.Running)]
+    [InlineData(AllScenes.Wild)]
+    public void Every_scene_builds_a_root_of_its_name_with_a_main_camera(AllScenes scene)
+    {
+        _host.Boot(AllScenesBuildList.Create());
+        SceneManager.LoadScene((int)scene);
+        _host.Step();
+
+        Scene loaded = SceneManager.ActiveScene;
+        Assert.Equal(scene.ToString(), loaded.Name);
+        SceneObject root = Assert.Single(Enumerable.Range(0, loaded.RootCount).Select(loaded.GetRoot));
+        Assert.Equal(scene.ToString(), root.Name);
+        Camera camera = Assert.Single(SceneObject.FindObjectsOfType<Camera>());
+        Assert.Same(root, camera.SceneObject.Transform.Parent!.SceneObject);
+        Assert.True(camera.CompareTag("MainCamera"));
+    }
+}
