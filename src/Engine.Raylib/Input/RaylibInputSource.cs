@@ -1,0 +1,81 @@
+using System.Numerics;
+using Hoofbeat.Engine.Input;
+using Raylib_cs;
+using EngineGamepadAxis = Hoofbeat.Engine.Input.GamepadAxis;
+using EngineGamepadButton = Hoofbeat.Engine.Input.GamepadButton;
+using RaylibApi = Raylib_cs.Raylib;
+
+namespace Hoofbeat.Engine.Raylib.Input;
+
+/// <summary>
+/// Reads the window's keyboard, mouse, touch screen and first gamepad into the engine's input
+/// model at the start of every frame. Needs an open window; register it with the world.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const int Pad = 0;
+
+    public void BeforeFrame() => Hoofbeat.Engine.Input.Input.Feed(this);
+
+    public void Fill(InputFrame frame)
+    {
+        KeyboardKey[] keys = RaylibKeys.Keyboard;
+        for (int i = 1; i < keys.Length; i++)
+        {
+            frame.SetKey((Key)i, RaylibApi.IsKeyDown(keys[i]));
+        }
+
+        Vector2 mouse = RaylibApi.GetMousePosition();
+        frame.PointerPosition = mouse;
+        bool left = RaylibApi.IsMouseButtonDown(MouseButton.Left);
+        frame.SetPointerButton(PointerButton.Left, left);
+        frame.SetPointerButton(PointerButton.Right, RaylibApi.IsMouseButtonDown(MouseButton.Right));
+        frame.SetPointerButton(PointerButton.Middle, RaylibApi.IsMouseButtonDown(MouseButton.Middle));
+        frame.ScrollDelta = RaylibApi.GetMouseWheelMoveV();
+        ReadTouches(frame, mouse, left);
+        ReadGamepad(frame);
+    }
+
+    private static void ReadTouches(InputFrame frame, Vector2 mouse, bool mouseHeld)
+    {
+        int count = RaylibApi.GetTouchPointCount();
+
+        // On the desktop raylib mirrors the held mouse as touch 0; that finger is the mouse
+        // pointer already and must not press the UI a second time.
+        if (count == 1 && mouseHeld && Vector2.DistanceSquared(RaylibApi.GetTouchPosition(0), mouse) < 1f)
+        {
+            return;
+        }
+
+        for (int i = 0; i < count && i < InputFrame.MaxContacts; i++)
+        {
+            frame.AddContact(RaylibApi.GetTouchPointId(i), RaylibApi.GetTouchPosition(i));
+        }
+    }
+
+    private static void ReadGamepad(InputFrame frame)
+    {
+        bool connected = RaylibApi.IsGamepadAvailable(Pad);
+        frame.GamepadConnected = connected;
+        if (!connected)
+        {
+            return;
+        }
+
+        Raylib_cs.GamepadButton[] buttons = RaylibKeys.Gamepad;
+        for (int i = 0; i < buttons.Length; i++)
+        {
+            frame.SetGamepadButton((EngineGamepadButton)i, RaylibApi.IsGamepadButtonDown(Pad, buttons[i]));
+        }
+
+        // Raylib's stick Y grows downwards; the engine's grows forwards. Triggers rest at -1.
+        frame.SetGamepadAxis(EngineGamepadAxis.LeftX, RaylibApi.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        frame.SetGamepadAxis(EngineGamepadAxis.LeftY, -RaylibApi.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        frame.SetGamepadAxis(EngineGamepadAxis.RightX, RaylibApi.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        frame.SetGamepadAxis(EngineGamepadAxis.RightY, -RaylibApi.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        frame.SetGamepadAxis(EngineGamepadAxis.LeftTrigger, Trigger(Raylib_cs.GamepadAxis.LeftTrigger));
+        frame.SetGamepadAxis(EngineGamepadAxis.RightTrigger, Trigger(Raylib_cs.GamepadAxis.RightTrigger));
+    }
+
+    private static float Trigger(Raylib_cs.GamepadAxis axis) => (RaylibApi.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f;
+}

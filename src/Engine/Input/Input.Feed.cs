@@ -1,0 +1,197 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Engine.Input;
+
+public static partial class Input
+{
+    public const string HorizontalAxis = "Horizontal";
+    public const string VerticalAxis = "Vertical";
+    public const string MouseXAxis = "Mouse X";
+    public const string MouseYAxis = "Mouse Y";
+
+    private const float MouseAxisPerPixel = 0.1f;
+
+    private static readonly PointerButton[] s_pointerButtons = Enum.GetValues<PointerButton>();
+    private static readonly GamepadButton[] s_padButtons = Enum.GetValues<GamepadButton>();
+    private static readonly Touch[] s_touches = new Touch[InputFrame.MaxContacts * 2];
+
+    private static readonly VirtualAxis[] s_axes =
+    [
+        new(HorizontalAxis, Key.D, Key.Right, Key.A, Key.Left, GamepadAxis.LeftX),
+        new(VerticalAxis, Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY),
+    ];
+
+    private static InputFrame s_current = new();
+    private static InputFrame s_previous = new();
+    private static World? s_world;
+    private static int s_fedFrame = -1;
+    private static bool s_anyKey;
+    private static bool s_anyKeyDown;
+    private static Vector2 s_pointerDelta;
+    private static int s_touchCount;
+
+    /// <summary>
+    /// This frame's state. A new world starts from nothing held; edges count only in a frame the
+    /// source has fed, so a world without a source never sees a key stuck going down.
+    /// </summary>
+    private static InputFrame Current
+    {
+        get
+        {
+            SyncWorld();
+            return s_current;
+        }
+    }
+
+    /// <summary>The previous frame's state, or this frame's when nothing was fed this frame (no edges then).</summary>
+    private static InputFrame Previous => Fresh ? s_previous : s_current;
+
+    private static bool Fresh
+    {
+        get
+        {
+            SyncWorld();
+            return s_fedFrame == Time.FrameCount;
+        }
+    }
+
+    /// <summary>
+    /// Starts a new input frame: this frame's state becomes the previous one and the source writes
+    /// the new one. Sources call it from their BeforeFrame, once per frame.
+    /// </summary>
+    public static void Feed(IInputSource source)
+    {
+        ArgumentNullException.ThrowIfNull(source);
+        SyncWorld();
+        s_fedFrame = Time.FrameCount;
+        (s_previous, s_current) = (s_current, s_previous);
+        s_current.Clear();
+        s_current.CarryPointerFrom(s_previous);
+        source.Fill(s_current);
+        Derive(Time.UnscaledDeltaTime);
+    }
+
+    /// <summary>Forgets everything held and pressed (a new world, a test starting clean).</summary>
+    public static void Reset()
+    {
+        s_fedFrame = -1;
+        s_current.Clear();
+        s_previous.Clear();
+        s_current.PointerPosition = Vector2.Zero;
+        s_previous.PointerPosition = Vector2.Zero;
+        PointerDelta = Vector2.Zero;
+        TouchCount = 0;
+        AnyKey = false;
+        AnyKeyDown = false;
+        for (int i = 0; i < s_axes.Length; i++)
+        {
+            s_axes[i].Reset();
+        }
+    }
+
+    private static void SyncWorld()
+    {
+        World? world = World.HasCurrent ? World.Current : null;
+        if (!ReferenceEquals(world, s_world))
+        {
+            s_world = world;
+            Reset();
+        }
+    }
+
+    private static void Derive(float deltaSeconds)
+    {
+        PointerDelta = s_current.PointerPosition - s_previous.PointerPosition;
+        for (int i = 0; i < s_axes.Length; i++)
+        {
+            s_axes[i].Update(s_current, deltaSeconds);
+        }
+
+        DeriveTouches();
+        DeriveAnyKey();
+    }
+
+    private static void DeriveTouches()
+    {
+        int count = 0;
+        for (int i = 0; i < s_current.ContactCount; i++)
+        {
+            int id = s_current.GetContactId(i);
+            Vector2 position = s_current.GetContactPosition(i);
+            int before = s_previous.IndexOfContact(id);
+            if (before < 0)
+            {
+                s_touches[count++] = new Touch(id, position, Vector2.Zero, TouchPhase.Began);
+                continue;
+            }
+
+            Vector2 delta = position - s_previous.GetContactPosition(before);
+            TouchPhase phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
+            s_touches[count++] = new Touch(id, position, delta, phase);
+        }
+
+        for (int i = 0; i < s_previous.ContactCount; i++)
+        {
+            int id = s_previous.GetContactId(i);
+            if (s_current.IndexOfContact(id) < 0)
+            {
+                s_touches[count++] = new Touch(id, s_previous.GetContactPosition(i), Vector2.Zero, TouchPhase.Ended);
+            }
+        }
+
+        TouchCount = count;
+    }
+
+    private static void DeriveAnyKey()
+    {
+        bool held = false;
+        bool down = false;
+        for (int i = 1; i < InputFrame.KeyCount; i++)
+        {
+            var key = (Key)i;
+            if (s_current.GetKey(key))
+            {
+                held = true;
+                down |= !s_previous.GetKey(key);
+            }
+        }
+
+        for (int i = 0; i < s_pointerButtons.Length; i++)
+        {
+            PointerButton button = s_pointerButtons[i];
+            if (s_current.GetPointerButton(button))
+            {
+                held = true;
+                down |= !s_previous.GetPointerButton(button);
+            }
+        }
+
+        for (int i = 0; i < s_padButtons.Length; i++)
+        {
+            GamepadButton button = s_padButtons[i];
+            if (s_current.GetGamepadButton(button))
+            {
+                held = true;
+                down |= !s_previous.GetGamepadButton(button);
+            }
+        }
+
+        AnyKey = held;
+        AnyKeyDown = down;
+    }
+
+    private static VirtualAxis FindAxis(string axisName)
+    {
+        for (int i = 0; i < s_axes.Length; i++)
+        {
+            if (string.Equals(s_axes[i].Name, axisName, StringComparison.Ordinal))
+            {
+                return s_axes[i];
+            }
+        }
+
+        throw new ArgumentException("no input axis named '" + axisName + "' (Horizontal, Vertical, Mouse X, Mouse Y)", nameof(axisName));
+    }
+}

@@ -1,0 +1,7 @@
+namespace Hoofbeat.Engine.UI;
+
+public enum FontStyle
+{
+    Normal,
+    Bold,
+}

@@ -1,0 +1,8 @@
+namespace Hoofbeat.Engine.UI;
+
+public enum GuiControlKind
+{
+    Label,
+    Box,
+    Button,
+}

@@ -1,0 +1,15 @@
+namespace Hoofbeat.Engine.UI;
+
+/// <summary>Where a text block sits in its rect.</summary>
+public enum TextAnchor
+{
+    UpperLeft,
+    UpperCenter,
+    UpperRight,
+    MiddleLeft,
+    MiddleCenter,
+    MiddleRight,
+    LowerLeft,
+    LowerCenter,
+    LowerRight,
+}

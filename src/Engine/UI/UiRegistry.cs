@@ -1,0 +1,53 @@
+using Hoofbeat.Engine.Core;
+
+namespace Hoofbeat.Engine.UI;
+
+/// <summary>
+/// The UI's process-wide lists (enabled canvases, the event system), tied to the world they were
+/// filled in: a fresh world starts with empty lists even if the last one was dropped without teardown.
+/// </summary>
+internal static class UiRegistry
+{
+    private static readonly List<Canvas> s_canvases = new(8);
+    private static World? s_world;
+    private static EventSystem? s_eventSystem;
+    private static int s_canvasSequence;
+
+    public static List<Canvas> Canvases
+    {
+        get
+        {
+            Sync();
+            return s_canvases;
+        }
+    }
+
+    public static EventSystem? EventSystem
+    {
+        get
+        {
+            Sync();
+            return s_eventSystem;
+        }
+        set
+        {
+            Sync();
+            s_eventSystem = value;
+        }
+    }
+
+    public static int NextCanvasSequence() => ++s_canvasSequence;
+
+    private static void Sync()
+    {
+        World? current = World.HasCurrent ? World.Current : null;
+        if (ReferenceEquals(current, s_world))
+        {
+            return;
+        }
+
+        s_world = current;
+        s_canvases.Clear();
+        s_eventSystem = null;
+    }
+}
