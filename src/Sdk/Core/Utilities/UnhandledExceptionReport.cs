@@ -1,0 +1,24 @@
+using Hoofbeat.Engine.Diagnostics;
+
+namespace Monetization.Runtime.Utilities;
+
+/// <summary>
+/// Where the dispatcher reports a failed action while the SDK's logs are off: AppMetrica's
+/// crash reporting once analytics connect it here; until then one engine log line.
+/// </summary>
+internal static class UnhandledExceptionReport
+{
+    private static readonly Action<Exception> s_untilConnected = static e =>
+        Log.Error($"sdk: a dispatched action failed ({e.GetType().Name}: {e.Message}); crash reporting is not connected, so only this line records it");
+
+    private static Action<Exception> s_report = s_untilConnected;
+
+    /// <summary>The report hook; null puts the log line back.</summary>
+    internal static Action<Exception>? Hook
+    {
+        get => Volatile.Read(ref s_report);
+        set => Volatile.Write(ref s_report, value ?? s_untilConnected);
+    }
+
+    internal static void Report(Exception e) => Volatile.Read(ref s_report)(e);
+}
