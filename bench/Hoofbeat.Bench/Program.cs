@@ -7,6 +7,7 @@ string which = args.Length > 0 ? args[0] : "all";
 var benches = new (string Name, Action Run)[]
 {
     ("frames", BehaviourFrameBench.Run),
+    ("physics", PhysicsBench.Run),
 };
 
 bool ran = false;

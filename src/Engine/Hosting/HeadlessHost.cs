@@ -15,6 +15,7 @@ public sealed class HeadlessHost : IDisposable
     public HeadlessHost()
     {
         World = World.Create();
+        Hoofbeat.Engine.Physics.PhysicsSystem.Install(World);
         Loop = new FrameLoop(World);
     }
 

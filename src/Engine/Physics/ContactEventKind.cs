@@ -1,0 +1,8 @@
+namespace Hoofbeat.Engine.Physics;
+
+internal enum ContactEventKind : byte
+{
+    Enter,
+    Stay,
+    Exit,
+}
