@@ -65,6 +65,9 @@ public sealed partial class World
             return;
         }
 
+        // Starts of one frame run in execution order, then in the order the behaviours went live.
+        SortStartsByExecutionOrder(count);
+
         for (int i = 0; i < count; i++)
         {
             Behaviour behaviour = _startQueue[i];
@@ -83,6 +86,22 @@ public sealed partial class World
         }
 
         _startQueue.RemoveRange(0, count);
+    }
+
+    private void SortStartsByExecutionOrder(int count)
+    {
+        for (int i = 1; i < count; i++)
+        {
+            Behaviour item = _startQueue[i];
+            int j = i - 1;
+            while (j >= 0 && _startQueue[j].Traits.Order > item.Traits.Order)
+            {
+                _startQueue[j + 1] = _startQueue[j];
+                j--;
+            }
+
+            _startQueue[j + 1] = item;
+        }
     }
 
     private void RunFixedSteps()

@@ -110,7 +110,10 @@ public sealed partial class World
             return;
         }
 
-        // Waking may construct more (a component adding another); take them in turn.
+        // Objects built together wake in execution order, then creation order (a manager with an
+        // early order is awake before the components that reach for it). Waking may construct
+        // more (a component adding another); those are taken in turn after.
+        SortByExecutionOrder(_constructed);
         for (int i = 0; i < _constructed.Count; i++)
         {
             Behaviour behaviour = _constructed[i];
@@ -121,6 +124,23 @@ public sealed partial class World
         }
 
         _constructed.Clear();
+    }
+
+    /// <summary>Stable sort by execution order: equal orders keep their creation order.</summary>
+    private static void SortByExecutionOrder(List<Behaviour> behaviours)
+    {
+        for (int i = 1; i < behaviours.Count; i++)
+        {
+            Behaviour item = behaviours[i];
+            int j = i - 1;
+            while (j >= 0 && behaviours[j].Traits.Order > item.Traits.Order)
+            {
+                behaviours[j + 1] = behaviours[j];
+                j--;
+            }
+
+            behaviours[j + 1] = item;
+        }
     }
 
     internal static IEnumerable<MethodInfo> FindLoadHooks(IEnumerable<Assembly> assemblies, LoadStage stage)

@@ -191,3 +191,37 @@ public sealed class LifecycleTests : IDisposable
         Assert.Equal(real + 0.5f, Hoofbeat.Engine.Timing.Time.RealSinceStart, 3);
     }
 }
+
+public sealed class WakeOrderTests : IDisposable
+{
+    private readonly HeadlessHost _host = new();
+    private readonly List<string> _journal = [];
+
+    public void Dispose() => _host.Dispose();
+
+    [Fact]
+    public void Objects_built_together_wake_and_start_in_execution_order_then_creation_order()
+    {
+        _host.Boot("Order", _ =>
+        {
+            Add<Recorder>("plain1");
+            Add<LateRecorder>("late");
+            Add<EarlyRecorder>("early");
+            Add<Recorder>("plain2");
+        });
+        _host.Step();
+
+        Assert.Equal(
+            ["early.Awake", "early.OnEnable", "plain1.Awake", "plain1.OnEnable", "plain2.Awake", "plain2.OnEnable", "late.Awake", "late.OnEnable",
+             "early.Start", "plain1.Start", "plain2.Start", "late.Start"],
+            _journal.FindAll(l => !l.EndsWith("Update", StringComparison.Ordinal)));
+    }
+
+    private void Add<T>(string label)
+        where T : Recorder, new()
+    {
+        T recorder = new SceneObject(label).AddComponent<T>();
+        recorder.Journal = _journal;
+        recorder.Label = label;
+    }
+}
