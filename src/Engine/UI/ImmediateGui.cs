@@ -24,7 +24,18 @@ public static class ImmediateGui
     private static Rect s_heldRect;
     private static bool s_holding;
 
-    public static Color Color { get; set; } = Color.White;
+    private static Color s_color = Color.White;
+    private static int s_colorFrame = -1;
+
+    public static Color Color
+    {
+        get => s_color;
+        set
+        {
+            s_color = value;
+            s_colorFrame = Time.FrameCount;
+        }
+    }
 
     public static void Label(Rect rect, string text, GuiStyle? style = null) =>
         Issue(GuiControlKind.Label, rect, text, style ?? GuiStyle.Label, hovered: false, held: false);
@@ -93,7 +104,13 @@ public static class ImmediateGui
         s_frame = frame;
         s_world = world;
         s_pressClaimed = false;
-        Color = Color.White;
+
+        // A colour set earlier in this frame, before its first control, still applies.
+        if (s_colorFrame != frame)
+        {
+            s_color = Color.White;
+        }
+
         if (s_holding && !PlayerInput.GetPointerButton(PointerButton.Left) && !PlayerInput.GetPointerButtonUp(PointerButton.Left))
         {
             s_holding = false;

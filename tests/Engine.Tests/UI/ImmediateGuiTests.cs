@@ -73,4 +73,28 @@ public sealed class ImmediateGuiTests : IDisposable
         Assert.Equal(0f, commands[1].Tint.A);
         Assert.Equal(Color.White, commands[2].Tint);
     }
+
+    [ExecutionOrder(-50)]
+    private sealed class TintFirst : Behaviour
+    {
+        protected override void OnGui()
+        {
+            // The colour is set before this frame's first control is issued.
+            ImmediateGui.Color = new Color(1, 1, 1, 0);
+            ImmediateGui.Label(new Rect(0, 20, 100, 14), "hidden");
+            ImmediateGui.Color = Color.White;
+        }
+    }
+
+    [Fact]
+    public void A_colour_set_before_the_first_control_of_a_frame_applies_to_it()
+    {
+        new SceneObject("tint first").AddComponent<TintFirst>();
+        _ui.Host.StepFrames(2);
+
+        IReadOnlyList<GuiCommand> commands = ImmediateGui.Commands;
+        Assert.Equal("hidden", commands[0].Text);
+        Assert.Equal(0f, commands[0].Tint.A);
+        Assert.Equal(Color.White, commands[1].Tint);
+    }
 }
