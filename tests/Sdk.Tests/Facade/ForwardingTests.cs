@@ -1,0 +1,87 @@
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Sdk.Tests.Entry;
+using Monetization.Runtime.Sdk;
+
+namespace Hoofbeat.Sdk.Tests.Facade;
+
+/// <summary>The facade hands each call on unchanged, and reaches what is not built yet only through its seams.</summary>
+public sealed class ForwardingTests : IDisposable
+{
+    private readonly SdkRig _rig = new();
+
+    public void Dispose() => _rig.Dispose();
+
+    [Fact]
+    public void A_rewarded_request_passes_the_placement_first_and_the_callback_second()
+    {
+        (string Placement, Action? Callback) asked = default;
+        SdkSeams.ShowRewarded = (placement, callback) => asked = (placement, callback);
+        Action onRewarded = () => { };
+
+        MonetizationServices.Ads.ShowRewarded(onRewarded, "DoubleCoins");
+
+        Assert.Equal("DoubleCoins", asked.Placement);
+        Assert.Same(onRewarded, asked.Callback);
+    }
+
+    [Fact]
+    public void An_analytics_event_keeps_its_name_and_parameter_path()
+    {
+        (string Name, string[]? Parameters) sent = default;
+        SdkSeams.SendAppMetricaEvent = (name, parameters) => sent = (name, parameters);
+
+        MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, "Riding", "Level_3", "Complete");
+
+        Assert.Equal(AnalyticsType.Extras, sent.Name);
+        Assert.Equal(["Riding", "Level_3", "Complete"], sent.Parameters!);
+    }
+
+    [Fact]
+    public void A_dispatched_action_runs_on_the_main_thread_at_the_next_frame()
+    {
+        MonetizationPreferences.PrivacyPolicy.Set(true);
+        _rig.Launch();
+        _rig.Host.Step();
+        int mainThread = Environment.CurrentManagedThreadId;
+        int ranOn = -1;
+
+        var producer = new Thread(() => MonetizationServices.Dispatcher.Add(() => ranOn = Environment.CurrentManagedThreadId));
+        producer.Start();
+        producer.Join();
+        Assert.Equal(-1, ranOn);
+
+        _rig.Host.Step();
+        Assert.Equal(mainThread, ranOn);
+    }
+
+    [Fact]
+    public void Subscribing_to_the_gate_through_the_facade_after_acceptance_runs_at_once()
+    {
+        MonetizationPreferences.PrivacyPolicy.Set(true);
+        int ran = 0;
+
+        MonetizationServices.SDK.OnPolicyAccepted += () => ran++;
+
+        Assert.Equal(1, ran);
+    }
+
+    [Fact]
+    public void A_service_that_is_not_connected_answers_nothing_and_says_so_once()
+    {
+        SdkSeams.Reset();
+
+        Assert.False(MonetizationServices.Ads.HasInterstitial);
+        Assert.False(MonetizationServices.Ads.HasInterstitial);
+        MonetizationServices.Ads.ShowInterstitial("Pause");
+        Assert.Equal(0, MonetizationServices.Remote.GetRemoteValue<int>("Dedovi_MaxValue"));
+
+        string[] lines = [.. _rig.Scope.EngineLog.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message)];
+        Assert.Equal(
+            [
+                "sdk: not connected yet: HasInterstitial should call AdsManager.HasInterstitial; nothing was done",
+                "sdk: not connected yet: ShowInterstitial should call AdsManager.ShowInterstitial; nothing was done",
+                "sdk: not connected yet: Remote.GetRemoteValue should call RemoteConfigManager.GetRemoteValue; nothing was done",
+            ],
+            lines);
+    }
+}
