@@ -1,13 +1,11 @@
-using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 
 namespace Hoofbeat.Content.Scenes;
 
 /// <summary>
 /// The game's build list: one scene per <see cref="AllScenes"/> member, named after it, at the
-/// index of its value (the splash opens the main menu by index 1). Each scene is a stand-in with a
-/// root named after the scene, holding a camera, until its own builder replaces it.
+/// index of its value (the splash opens the main menu by index 1). The menu and the mode scenes
+/// are stand-ins until their own builders replace them.
 /// </summary>
 public static class AllScenesBuildList
 {
@@ -18,11 +16,11 @@ public static class AllScenesBuildList
     {
         var scenes = new List<SceneDefinition>
         {
-            Placeholder(nameof(AllScenes.Splash)),
-            Placeholder(nameof(AllScenes.MainMenu)),
-            Placeholder(nameof(AllScenes.Riding)),
-            Placeholder(nameof(AllScenes.Running)),
-            Placeholder(nameof(AllScenes.Wild)),
+            new SceneDefinition(nameof(AllScenes.Splash), SplashScene.Build),
+            new SceneDefinition(nameof(AllScenes.MainMenu), PlaceholderScenes.BuildMenu),
+            new SceneDefinition(nameof(AllScenes.Riding), PlaceholderScenes.ModeScene(nameof(AllScenes.Riding))),
+            new SceneDefinition(nameof(AllScenes.Running), PlaceholderScenes.ModeScene(nameof(AllScenes.Running))),
+            new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),
         };
         if (extra is not null)
         {
@@ -31,11 +29,4 @@ public static class AllScenesBuildList
 
         return scenes;
     }
-
-    private static SceneDefinition Placeholder(string name) => new(name, _ =>
-    {
-        var root = new SceneObject(name);
-        var camera = new SceneObject(CameraName, root) { Tag = "MainCamera" };
-        camera.AddComponent<Camera>();
-    });
 }

@@ -38,7 +38,7 @@ public sealed class BuildListTests : IDisposable
     [InlineData(AllScenes.Riding)]
     [InlineData(AllScenes.Running)]
     [InlineData(AllScenes.Wild)]
-    public void Every_scene_builds_a_root_of_its_name_with_a_main_camera(AllScenes scene)
+    public void Every_scene_builds_under_its_name_with_one_main_camera(AllScenes scene)
     {
         _host.Boot(AllScenesBuildList.Create());
         SceneManager.LoadScene((int)scene);
@@ -46,10 +46,8 @@ public sealed class BuildListTests : IDisposable
 
         Scene loaded = SceneManager.ActiveScene;
         Assert.Equal(scene.ToString(), loaded.Name);
-        SceneObject root = Assert.Single(Enumerable.Range(0, loaded.RootCount).Select(loaded.GetRoot));
-        Assert.Equal(scene.ToString(), root.Name);
         Camera camera = Assert.Single(SceneObject.FindObjectsOfType<Camera>());
-        Assert.Same(root, camera.SceneObject.Transform.Parent!.SceneObject);
         Assert.True(camera.CompareTag("MainCamera"));
+        Assert.Same(loaded, camera.SceneObject.Scene);
     }
 }
