@@ -1,0 +1,91 @@
+using Hoofbeat.Engine.Json;
+using Monetization.Runtime.Configurations;
+using Monetization.Runtime.Logger;
+
+namespace Monetization.Runtime.RemoteConfig;
+
+/// <summary>
+/// The SDK's door to remote values: defaults registered at start, one fetch once Firebase is up,
+/// typed lookups, and the remote ads settings, rebuilt in place from "AdsSettings" after every
+/// fetch so that whoever holds <see cref="Configuration"/> sees the new values.
+/// </summary>
+public static class RemoteConfigManager
+{
+    public const string REMOTE_KEY = "AdsSettings";
+
+    private static readonly object s_configurationGate = new();
+    private static BaseRemoteConfigService remoteConfig = new FirebaseRemoteConfigService();
+    private static RemoteConfiguration? m_Configuration;
+
+    /// <summary>The remote ads settings; built from the best value known on first use.</summary>
+    public static RemoteConfiguration Configuration
+    {
+        get
+        {
+            RemoteConfiguration? configuration = Volatile.Read(ref m_Configuration);
+            if (configuration is not null)
+            {
+                return configuration;
+            }
+
+            CreateAndUpdateConfig();
+            return Volatile.Read(ref m_Configuration)!;
+        }
+    }
+
+    /// <summary>Fresh remote values are live (main thread). Forwarded to the service in use now.</summary>
+    public static event Action? OnFetchComplete
+    {
+        add => Service.OnFetchComplete += value;
+        remove => Service.OnFetchComplete -= value;
+    }
+
+    private static BaseRemoteConfigService Service => Volatile.Read(ref remoteConfig);
+
+    /// <summary>Hands the defaults to Firebase and fetches once; called when the Firebase analytics network is up.</summary>
+    public static void Initialize()
+    {
+        BaseRemoteConfigService service = Service;
+        service.OnFetchComplete += CreateAndUpdateConfig;
+        service.Initialize();
+    }
+
+    public static void AddOrUpdateValue(string key, object? value) => Service.AddOrUpdateValue(key, value);
+
+    public static RemoteValue<T> GetRemoteValue<T>(string key) => Service.GetRemoteValue<T>(key);
+
+    /// <summary>When the SDK host goes: the settings object is dropped and a new, empty service takes over.</summary>
+    public static void Dispose()
+    {
+        lock (s_configurationGate)
+        {
+            Volatile.Write(ref m_Configuration, null);
+            Volatile.Write(ref remoteConfig, new FirebaseRemoteConfigService());
+        }
+    }
+
+    private static void CreateAndUpdateConfig()
+    {
+        // One object for the whole run, even if a reader on another thread asks at the same moment.
+        lock (s_configurationGate)
+        {
+            RemoteConfiguration configuration = m_Configuration ?? new RemoteConfiguration();
+            string? json = GetRemoteValue<string>(REMOTE_KEY).Value;
+            if (!string.IsNullOrEmpty(json))
+            {
+                try
+                {
+                    // Members present replace fields; absent ones keep theirs. The whole text is
+                    // checked first, so a text that does not fit changes nothing.
+                    JsonUtil.FromJsonOverwrite(json, configuration);
+                }
+                catch (JsonUtilException e)
+                {
+                    Message.LogError(Tag.Firebase, "AdsSettings could not be applied, the ads settings keep their values: " + e.Message);
+                }
+            }
+
+            Volatile.Write(ref m_Configuration, configuration);
+        }
+    }
+}

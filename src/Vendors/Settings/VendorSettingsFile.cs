@@ -1,0 +1,101 @@
+using System.Reflection;
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Storage;
+
+namespace Hoofbeat.Vendors.Settings;
+
+/// <summary>
+/// The one settings file of the vendor stand-ins, read once, the first time a stand-in asks (which
+/// is at start-up: AppMetrica is activated before the first scene). A missing file gives the
+/// defaults; a file that cannot be read or is not valid gives the defaults and one log line
+/// saying why, so a typo never stops the game and never goes unnoticed.
+/// </summary>
+public static class VendorSettingsFile
+{
+    public const string FileName = "vendor-settings.json";
+
+    private static readonly object s_gate = new();
+    private static VendorSettings? s_current;
+
+    public static string FilePath => DataFolder.Combine(FileName);
+
+    /// <summary>The settings in force; stand-ins may ask from any thread.</summary>
+    public static VendorSettings Current
+    {
+        get
+        {
+            lock (s_gate)
+            {
+                return s_current ??= Read(FilePath);
+            }
+        }
+    }
+
+    /// <summary>Uses the given settings from now on instead of the file (tests and tools).</summary>
+    public static void Use(VendorSettings settings)
+    {
+        ArgumentNullException.ThrowIfNull(settings);
+        FillMissingSections(settings);
+        lock (s_gate)
+        {
+            s_current = settings;
+        }
+    }
+
+    /// <summary>Forgets what was read; the next use reads the file again (a test's own data folder).</summary>
+    public static void Forget()
+    {
+        lock (s_gate)
+        {
+            s_current = null;
+        }
+    }
+
+    /// <summary>The settings in the file at path: defaults where it is silent, all defaults when it is missing or unusable.</summary>
+    public static VendorSettings Read(string path)
+    {
+        string text;
+        try
+        {
+            text = File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            Log.Info($"vendor settings: no {FileName} in the data folder; the vendor stand-ins use their defaults");
+            return new VendorSettings();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Error($"vendor settings: {path} could not be read ({e.Message}); the vendor stand-ins use their defaults");
+            return new VendorSettings();
+        }
+
+        VendorSettings settings;
+        try
+        {
+            settings = JsonUtil.FromJson<VendorSettings>(text);
+        }
+        catch (JsonUtilException e)
+        {
+            Log.Error($"vendor settings: {path} is not valid and is ignored, so the vendor stand-ins use their defaults: {e.Message}");
+            return new VendorSettings();
+        }
+
+        FillMissingSections(settings);
+        return settings;
+    }
+
+    // "RemoteConfig": null in the file would leave a stand-in without its section; it gets the
+    // defaults instead. Done by reflection so a new section needs no line here.
+    private static void FillMissingSections(VendorSettings settings)
+    {
+        foreach (FieldInfo field in typeof(VendorSettings).GetFields(BindingFlags.Instance | BindingFlags.Public))
+        {
+            if (field.FieldType.IsClass && field.GetValue(settings) is null)
+            {
+                field.SetValue(settings, Activator.CreateInstance(field.FieldType));
+            }
+        }
+    }
+}

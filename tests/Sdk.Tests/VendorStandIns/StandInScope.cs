@@ -1,0 +1,92 @@
+using Hoofbeat.Engine.Resources;
+using Hoofbeat.Sdk.Tests.Core;
+using Hoofbeat.Vendors.AppMetrica;
+using Hoofbeat.Vendors.FirebaseRemoteConfig;
+using Hoofbeat.Vendors.Settings;
+using Monetization.Runtime.RemoteConfig;
+using Monetization.Runtime.Utilities;
+
+namespace Hoofbeat.Sdk.Tests.VendorStandIns;
+
+/// <summary>
+/// A clean slate for the remote configuration and AppMetrica: an <see cref="SdkTestScope"/>, the
+/// shipped assets, vendor settings chosen by the test (fetches take no time, batches wait for an
+/// explicit flush unless told), fresh vendor libraries and a fresh remote configuration, and a
+/// headless engine ticking the main-thread dispatcher. Everything is put back on dispose.
+/// </summary>
+public sealed class StandInScope : IDisposable
+{
+    private readonly string _previousRoot = ResourceLoader.Root;
+
+    /// <param name="configure">Changes to the test's vendor settings (fetches take no time, batches wait an hour).</param>
+    public StandInScope(Action<VendorSettings>? configure = null)
+    {
+        Sdk = new SdkTestScope();
+        ResourceLoader.ClearRegistrations();
+        ResourceLoader.Root = ResourceLoader.DefaultRoot;
+        var settings = new VendorSettings();
+        settings.RemoteConfig.FetchSeconds = 0f;
+        settings.AppMetrica.FlushSeconds = 3600f;
+        configure?.Invoke(settings);
+        VendorSettingsFile.Use(settings);
+        FirebaseRemoteConfigClient.ResetDefaultInstance();
+        RemoteConfigManager.Dispose();
+        FirebaseAnalyticsReadiness.Query = null;
+        AppMetricaClient.Reset();
+        Host = new TickHost(ThreadDispatcher.GetTickable());
+    }
+
+    public SdkTestScope Sdk { get; }
+
+    public TickHost Host { get; }
+
+    public string DataPath(string fileName) => Path.Combine(Sdk.Folder, "data", fileName);
+
+    public void WriteDataFile(string fileName, string text)
+    {
+        Directory.CreateDirectory(Path.Combine(Sdk.Folder, "data"));
+        File.WriteAllText(DataPath(fileName), text);
+    }
+
+    /// <summary>Runs frames until the condition holds, giving background work real time; false after 10 s.</summary>
+    public bool RunFramesUntil(Func<bool> condition)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < TimeSpan.FromSeconds(10))
+        {
+            Host.Step();
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return false;
+    }
+
+    public bool Logged(string fragment) =>
+        Sdk.EngineLog.Messages.Any(m => m.Contains(fragment, StringComparison.Ordinal))
+        || Sdk.LogFile.Messages.Any(m => m.Contains(fragment, StringComparison.Ordinal));
+
+    public int CountLogged(string fragment) =>
+        Sdk.EngineLog.Messages.Count(m => m.Contains(fragment, StringComparison.Ordinal))
+        + Sdk.LogFile.Messages.Count(m => m.Contains(fragment, StringComparison.Ordinal));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+
+        // Writes what is queued into this test's folder before the folder goes.
+        AppMetricaClient.Reset();
+        UnhandledExceptionReport.Hook = null;
+        FirebaseAnalyticsReadiness.Query = null;
+        RemoteConfigManager.Dispose();
+        FirebaseRemoteConfigClient.ResetDefaultInstance();
+        VendorSettingsFile.Forget();
+        ResourceLoader.ClearRegistrations();
+        ResourceLoader.Root = _previousRoot;
+        Sdk.Dispose();
+    }
+}
