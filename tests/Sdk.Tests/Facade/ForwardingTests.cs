@@ -66,6 +66,16 @@ public sealed class ForwardingTests : IDisposable
     }
 
     [Fact]
+    public void The_remote_values_reach_the_remote_configuration_and_answer_its_local_defaults_before_a_fetch()
+    {
+        SdkSeams.Reset();
+        MonetizationInitializeOnLoad.SetDefaultRemoteValues();
+
+        Assert.Equal(0.15f, MonetizationServices.Remote.GetRemoteValue<float>("Dedovi_MaxValue"));
+        Assert.DoesNotContain(_rig.Scope.EngineLog.Lines, l => l.Message.Contains("not connected", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void A_service_that_is_not_connected_answers_nothing_and_says_so_once()
     {
         SdkSeams.Reset();
@@ -73,14 +83,12 @@ public sealed class ForwardingTests : IDisposable
         Assert.False(MonetizationServices.Ads.HasInterstitial);
         Assert.False(MonetizationServices.Ads.HasInterstitial);
         MonetizationServices.Ads.ShowInterstitial("Pause");
-        Assert.Equal(0, MonetizationServices.Remote.GetRemoteValue<int>("Dedovi_MaxValue"));
 
         string[] lines = [.. _rig.Scope.EngineLog.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message)];
         Assert.Equal(
             [
                 "sdk: not connected yet: HasInterstitial should call AdsManager.HasInterstitial; nothing was done",
                 "sdk: not connected yet: ShowInterstitial should call AdsManager.ShowInterstitial; nothing was done",
-                "sdk: not connected yet: Remote.GetRemoteValue should call RemoteConfigManager.GetRemoteValue; nothing was done",
             ],
             lines);
     }

@@ -1,11 +1,14 @@
 using Hoofbeat.Engine.Diagnostics;
+using Monetization.Runtime.Analytics;
+using Monetization.Runtime.RemoteConfig;
 
 namespace Monetization.Runtime.Sdk;
 
 /// <summary>
-/// The calls this part of the SDK makes into services that are not in the build yet (ads manager,
-/// analytics, consent, remote configuration, service start-up). Each one names its real callee
-/// and, until that is wired here, only logs that it is not connected: it never pretends a service
+/// The calls the SDK core makes into the other services, in one place so tests can replace them.
+/// Analytics, AppMetrica, the remote configuration and the service start-up are wired to their
+/// real callees; the ads manager and consent gathering are not in the build yet, so their seams
+/// name the real callee and only log that it is not connected: they never pretend a service
 /// answered. Queries answer "nothing there" (false, no value). The first call of each seam logs
 /// one warning; later calls stay quiet so a per-frame query does not flood the log.
 /// Set on the main thread at start-up, before the SDK runs.
@@ -23,6 +26,10 @@ internal static class SdkSeams
 
     // The host object's destruction: RemoteConfigManager.Dispose().
     internal static Action DisposeRemoteConfig = null!;
+
+    internal static Action InitAds = null!;
+
+    internal static Action GatherConsent = null!;
 
     // The remote switch: RemoteConfigManager.Configuration.ShowInternetPopup.
     internal static Func<bool> ShowInternetPopup = null!;
@@ -57,11 +64,13 @@ internal static class SdkSeams
     /// <summary>Puts every seam back to "not connected" (tests that replaced some).</summary>
     internal static void Reset()
     {
-        ActivateAppMetrica = NotConnected("ActivateAppMetrica", "AppMetricaAnalyticsNetwork.Activate");
-        SetDefaultRemoteValues = NotConnected("SetDefaultRemoteValues", "MonetizationInitializeOnLoad.SetDefaultRemoteValues");
-        StartServices = NotConnected("StartServices", "the service start-up (AnalyticsManager.Initialize, InitAds, GatherConsent)");
-        DisposeRemoteConfig = NotConnected("DisposeRemoteConfig", "RemoteConfigManager.Dispose");
-        ShowInternetPopup = NotConnectedQuery("ShowInternetPopup", "RemoteConfigManager.Configuration.ShowInternetPopup", answer: false);
+        ActivateAppMetrica = AppMetricaAnalyticsNetwork.Activate;
+        SetDefaultRemoteValues = MonetizationInitializeOnLoad.SetDefaultRemoteValues;
+        StartServices = MonetizationInitializeOnLoad.StartServices;
+        DisposeRemoteConfig = RemoteConfigManager.Dispose;
+        ShowInternetPopup = static () => RemoteConfigManager.Configuration.ShowInternetPopup;
+        InitAds = NotConnected("InitAds", "AdsManager.Initialize with the AdUnitsSettings asset");
+        GatherConsent = NotConnected("GatherConsent", "ConsentManager.UMP.Initialize with the ConsentDebugging asset");
         ShowAppOpen = NotConnected("ShowAppOpen", "AdsManager.ShowAppOpen");
         ExtendAppOpenTime = NotConnected("ExtendAppOpenTime", "AdsManager.ExtendAppOpenTime");
         ShowBanner = NotConnected("ShowBanner", "AdsManager.ShowBanner");
@@ -75,8 +84,8 @@ internal static class SdkSeams
         ShowRewarded = NotConnected<string, Action?>("ShowRewarded", "AdsManager.ShowRewarded");
         ShowMRec = NotConnected("ShowMRec", "AdsManager.ShowMRec");
         HideMRec = NotConnected("HideMRec", "AdsManager.HideMRec");
-        SendAppMetricaEvent = NotConnected<string, string[]?>("SendAppMetricaEvent", "AnalyticsManager.SendAppMetricaEvent");
-        Remote = new RemoteNotConnected();
+        SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
+        Remote = new RemoteConfigSeam();
         lock (s_reportedNames)
         {
             s_reportedNames.Clear();
