@@ -1,1 +1,3 @@
-Console.WriteLine("not wired yet");
+using Hoofbeat.Desktop;
+
+return Launcher.Run(args);

@@ -10,8 +10,6 @@ namespace Hoofbeat.Engine.Rendering;
 /// </summary>
 public sealed class Camera : Behaviour
 {
-    private static readonly List<Camera> s_enabled = [];
-
     /// <summary>Vertical field of view in degrees.</summary>
     public float FieldOfView { get; set; } = 60f;
 
@@ -24,15 +22,22 @@ public sealed class Camera : Behaviour
     /// <summary>Cameras draw in ascending depth; the highest-depth camera draws last (on top).</summary>
     public float Depth { get; set; }
 
+    /// <summary>What the camera clears before drawing.</summary>
+    public CameraClearFlags ClearFlags { get; set; } = CameraClearFlags.Skybox;
+
+    /// <summary>Layers drawn, one bit per layer (all by default).</summary>
+    public int CullingMask { get; set; } = -1;
+
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled camera.</summary>
     public static Camera? Main
     {
         get
         {
             Camera? first = null;
-            for (int i = 0; i < s_enabled.Count; i++)
+            List<Camera> enabled = RenderRegistry.Current.Cameras;
+            for (int i = 0; i < enabled.Count; i++)
             {
-                Camera camera = s_enabled[i];
+                Camera camera = enabled[i];
                 if (camera.CompareTag("MainCamera"))
                 {
                     return camera;
@@ -46,7 +51,7 @@ public sealed class Camera : Behaviour
     }
 
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
-    public static IReadOnlyList<Camera> AllEnabled => s_enabled;
+    public static IReadOnlyList<Camera> AllEnabled => RenderRegistry.Current.Cameras;
 
     public float Aspect => Screen.Height == 0 ? 1f : (float)Screen.Width / Screen.Height;
 
@@ -64,6 +69,22 @@ public sealed class Camera : Behaviour
     /// <summary>Camera space to clip space, left-handed (+Z into the screen), depth 0 at near to 1 at far.</summary>
     public Matrix4x4 ProjectionMatrix =>
         Matrix4x4.CreatePerspectiveFieldOfViewLeftHanded(FieldOfView * Mathx.Deg2Rad, Aspect, NearClipPlane, FarClipPlane);
+
+    /// <summary>World to clip space in one matrix (row-vector: clip = world * ViewProjectionMatrix).</summary>
+    public Matrix4x4 ViewProjectionMatrix => ViewMatrix * ProjectionMatrix;
+
+    /// <summary>The volume the camera sees, near to far clip.</summary>
+    public Frustum Frustum => Frustum.FromViewProjection(ViewProjectionMatrix);
+
+    /// <summary>The bloom effect on this camera's object when it has one that draws.</summary>
+    public BloomEffect? ActiveBloom
+    {
+        get
+        {
+            BloomEffect? bloom = GetComponent<BloomEffect>();
+            return bloom is not null && bloom.IsVisible ? bloom : null;
+        }
+    }
 
     public Vector3 WorldToScreenPoint(Vector3 world)
     {
@@ -90,7 +111,7 @@ public sealed class Camera : Behaviour
         return new Ray(Transform.Position, direction);
     }
 
-    protected internal override void OnEnable() => s_enabled.Add(this);
+    protected internal override void OnEnable() => RenderRegistry.Current.Cameras.Add(this);
 
-    protected internal override void OnDisable() => s_enabled.Remove(this);
+    protected internal override void OnDisable() => RenderRegistry.Current.Cameras.Remove(this);
 }

@@ -1,0 +1,94 @@
+using Hoofbeat.Engine.Diagnostics;
+using FramebufferAttachTextureType = Raylib_cs.FramebufferAttachTextureType;
+using FramebufferAttachType = Raylib_cs.FramebufferAttachType;
+using Rlgl = Raylib_cs.Rlgl;
+
+namespace Hoofbeat.Engine.Raylib.Rendering;
+
+/// <summary>A depth-only framebuffer the sun's view of the shadow casters is drawn into.</summary>
+internal sealed class ShadowMap : IDisposable
+{
+
+    // raylib's face-culling modes: 0 culls front faces, 1 back faces.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    private uint _framebuffer;
+    private uint _depth;
+    private bool _failed;
+
+    public uint Texture => _depth;
+
+    /// <summary>Texels along each side.</summary>
+    public int Size { get; private set; }
+
+    /// <summary>
+    /// Texels per side for a quality level (the device profile's index, 0 lowest): none at 0, then
+    /// 512, 1024 and 2048. On a software rasteriser the map's size is most of what shadows cost;
+    /// over the ~50 m shadow box 2048 gives about 2.5 cm a texel, 1024 about 5 cm.
+    /// </summary>
+    public static int SizeForQuality(int qualityLevel) => qualityLevel switch
+    {
+        <= 0 => 0,
+        1 => 512,
+        2 => 1024,
+        _ => 2048,
+    };
+
+    /// <summary>Binds the map (made or remade at <paramref name="size"/>); false when the driver refused it (shadows are then left out).</summary>
+    public bool Begin(int size)
+    {
+        if (_failed || size <= 0)
+        {
+            return false;
+        }
+
+        if (_framebuffer != 0 && size != Size)
+        {
+            Dispose();
+        }
+
+        if (_framebuffer == 0)
+        {
+            Size = size;
+            _framebuffer = Rlgl.LoadFramebuffer();
+            _depth = Rlgl.LoadTextureDepth(Size, Size, false);
+            Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            if (!Rlgl.FramebufferComplete(_framebuffer))
+            {
+                Log.Warning("renderer: the shadow map framebuffer is not complete on this driver; drawing without shadows");
+                _failed = true;
+                return false;
+            }
+
+            Rlgl.DisableFramebuffer();
+        }
+
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(_framebuffer);
+        Rlgl.Viewport(0, 0, Size, Size);
+        Rlgl.ClearScreenBuffers();
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableDepthMask();
+
+        // Back faces into the map: the lit front faces then sit in front of the stored depth, not on it.
+        Rlgl.SetCullFace(CullFront);
+        return true;
+    }
+
+    public static void End(int screenWidth, int screenHeight)
+    {
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, screenWidth, screenHeight);
+    }
+
+    public void Dispose()
+    {
+        if (_framebuffer != 0)
+        {
+            Rlgl.UnloadFramebuffer(_framebuffer);
+            _framebuffer = 0;
+        }
+    }
+}
