@@ -3,6 +3,7 @@ using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Raylib;
+using Hoofbeat.Vendors.Bridge;
 using Monetization.Runtime.Sdk;
 
 namespace Hoofbeat.Desktop;
@@ -57,6 +58,11 @@ internal static class Launcher
 
         EngineSetup.ApplyOptions(options);
         using FileLogSink logFile = EngineSetup.AttachLogFile();
+
+        // The SDK's device logger writes to the log file even while its console lines are off,
+        // and the Android toasts appear on screen.
+        VelmarLoggerClass.FileSink = logFile;
+        ToastClass.Sink = new ScreenToastSink();
         try
         {
             return options.Headless ? RunHeadless(options, firstScene) : RunWindowed(options, firstScene);
