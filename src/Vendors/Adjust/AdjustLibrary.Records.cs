@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.FirebaseAnalytics;
 
 namespace Hoofbeat.Vendors.Adjust;

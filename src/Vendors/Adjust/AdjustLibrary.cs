@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.FirebaseAnalytics;
 
 namespace Hoofbeat.Vendors.Adjust;

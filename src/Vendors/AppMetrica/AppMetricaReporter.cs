@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Vendors.Common;
 
 namespace Hoofbeat.Vendors.AppMetrica;
 
@@ -13,7 +14,7 @@ namespace Hoofbeat.Vendors.AppMetrica;
 internal sealed class AppMetricaReporter : IDisposable
 {
     private readonly AppMetricaConfig _config;
-    private readonly ReportBatches _batches;
+    private readonly JsonLineBatches _batches;
     private readonly object _pauseGate = new();
     private int _session;
     private long _pausedAt = -1;
@@ -21,7 +22,7 @@ internal sealed class AppMetricaReporter : IDisposable
     public AppMetricaReporter(AppMetricaConfig config, string filePath, TimeSpan flushInterval)
     {
         _config = config;
-        _batches = new ReportBatches(filePath, flushInterval);
+        _batches = new JsonLineBatches("appmetrica", filePath, flushInterval);
     }
 
     public AppMetricaConfig Config => _config;

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Vendors.Common;
 
 namespace Hoofbeat.Vendors.FirebaseAnalytics;
 

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Vendors.Common;
 
 namespace Hoofbeat.Vendors.FirebaseAnalytics;
 

@@ -4,7 +4,7 @@ using System.Text;
 using System.Text.Json;
 using Hoofbeat.Engine.Diagnostics;
 
-namespace Hoofbeat.Vendors.FirebaseAnalytics;
+namespace Hoofbeat.Vendors.Common;
 
 /// <summary>
 /// A stand-in's queue of JSON lines and the file they are appended to, in batches: on a timer,
@@ -13,7 +13,7 @@ namespace Hoofbeat.Vendors.FirebaseAnalytics;
 /// Lines may be added from any thread. One lock guards the queue for the moment of an add or a
 /// swap, a second keeps writers in turn so batches reach the file in the order they were
 /// queued; a producer never waits for the disk. A batch the disk refuses goes back to the front
-/// of the queue and is tried again. Shared by the Firebase Analytics and Adjust stand-ins.
+/// of the queue and is tried again. Shared by the analytics and attribution stand-ins.
 /// </summary>
 internal sealed class JsonLineBatches : IDisposable
 {
