@@ -136,6 +136,13 @@ internal sealed class CompactJsonWriter
     public static void WriteString(StringBuilder text, string value)
     {
         text.Append('"');
+        AppendEscaped(text, value);
+        text.Append('"');
+    }
+
+    /// <summary>Escapes a string for the inside of a JSON string, without the quotes.</summary>
+    public static void AppendEscaped(StringBuilder text, string value)
+    {
         for (int i = 0; i < value.Length; i++)
         {
             char c = value[i];
@@ -167,8 +174,6 @@ internal sealed class CompactJsonWriter
                     break;
             }
         }
-
-        text.Append('"');
     }
 
     private static void AppendPlain(StringBuilder text, string value, ref int i)

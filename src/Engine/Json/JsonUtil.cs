@@ -89,4 +89,17 @@ public static class JsonUtil
             };
         }
     }
+
+    /// <summary>
+    /// Escapes a text for the inside of a JSON string (quotes, backslashes, control characters), so
+    /// code that builds JSON by hand can never let a value break out of its string.
+    /// </summary>
+    public static void AppendEscaped(System.Text.StringBuilder text, string? value)
+    {
+        ArgumentNullException.ThrowIfNull(text);
+        if (!string.IsNullOrEmpty(value))
+        {
+            CompactJsonWriter.AppendEscaped(text, value);
+        }
+    }
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Hoofbeat.Engine.Json;
 using Hoofbeat.Engine.Resources;
 using Hoofbeat.Vendors.AppMetrica;
 using Monetization.Runtime.Configurations;
@@ -91,52 +92,15 @@ internal sealed partial class AppMetricaAnalyticsNetwork : IAnalyticsEventsServi
             for (int i = 0; i < data.Length - 1; i++)
             {
                 stringBuilder.Append('{').Append('"');
-                AppendEscaped(stringBuilder, data[i]);
+                JsonUtil.AppendEscaped(stringBuilder, data[i]);
                 stringBuilder.Append('"').Append(':');
             }
 
             stringBuilder.Append('"');
-            AppendEscaped(stringBuilder, data[^1]);
+            JsonUtil.AppendEscaped(stringBuilder, data[^1]);
             stringBuilder.Append('"');
             stringBuilder.Append('}', data.Length - 1);
             return stringBuilder.ToString();
-        }
-    }
-
-    private static void AppendEscaped(StringBuilder text, string? value)
-    {
-        if (value is null)
-        {
-            return;
-        }
-
-        for (int i = 0; i < value.Length; i++)
-        {
-            char c = value[i];
-            switch (c)
-            {
-                case '"':
-                    text.Append("\\\"");
-                    break;
-                case '\\':
-                    text.Append("\\\\");
-                    break;
-                case '\n':
-                    text.Append("\\n");
-                    break;
-                case '\r':
-                    text.Append("\\r");
-                    break;
-                case '\t':
-                    text.Append("\\t");
-                    break;
-                case < ' ':
-                    text.Append("\\u").Append(((int)c).ToString("x4", System.Globalization.CultureInfo.InvariantCulture));
-                    break;
-                default:
-                    text.Append(c);
-                    break;
-            }
         }
     }
 }
