@@ -1,6 +1,8 @@
 using System.Diagnostics;
+using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Raylib;
 using Hoofbeat.Engine.Raylib.Rendering;
+using Hoofbeat.Engine.Raylib.Ui;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 
@@ -30,8 +32,11 @@ internal static class RenderBench
         using var host = new RaylibHost(new RaylibHostOptions { Title = "Hoofbeat render bench", VSync = false, Uncapped = true });
         using var scene = new SceneDrawLayer();
         using var bare = new RenderBareLayer();
+        using var ui = new UiRenderer();
+        using var uiLayer = new UiDrawLayer(ui);
         host.AddLayer(scene);
-        host.Boot([new SceneDefinition("RenderStress", RenderStressScene.Build)], 0, []);
+        SceneObject? hud = null;
+        host.Boot([new SceneDefinition("RenderStress", s => { RenderStressScene.Build(s); hud = RenderStressHud.Build(); })], 0, []);
         BloomEffect bloom = Camera.Main!.SceneObject.AddComponent<BloomEffect>();
         bloom.Enabled = false;
         Console.WriteLine($"render: {RenderStressScene.PropCount} moving props, 1280x720, {Environment.ProcessorCount} cores, {Rounds} rounds of {FramesPerRound} frames per variant");
@@ -41,14 +46,22 @@ internal static class RenderBench
             new("ours: sky, fog, sun shadows", () => Use(host, scene, bare, shadows: true, glow: false), () => scene.DrawCalls),
             new("ours: sky, fog, no shadows", () => Use(host, scene, bare, shadows: false, glow: false), () => scene.DrawCalls),
             new("ours: sky, fog, sun shadows, bloom", () => Use(host, scene, bare, shadows: true, glow: true), () => scene.DrawCalls),
+            new("ours: sky, fog, sun shadows, full HUD", () => Use(host, scene, bare, shadows: true, glow: false, withHud: true), () => scene.DrawCalls),
             new("bare raylib: a DrawMesh per renderer, default shader", () => UseBare(host, scene, bare), () => bare.DrawCalls),
         ];
 
-        void Use(RaylibHost h, SceneDrawLayer s, RenderBareLayer b, bool shadows, bool glow)
+        void Use(RaylibHost h, SceneDrawLayer s, RenderBareLayer b, bool shadows, bool glow, bool withHud = false)
         {
             h.RemoveLayer(b);
             h.RemoveLayer(s);
+            h.RemoveLayer(uiLayer);
             h.AddLayer(s);
+            if (withHud)
+            {
+                h.AddLayer(uiLayer);
+            }
+
+            hud!.SetActive(withHud);
             s.ShadowsEnabled = shadows;
             bloom.Enabled = glow;
         }
@@ -57,7 +70,9 @@ internal static class RenderBench
         {
             h.RemoveLayer(s);
             h.RemoveLayer(b);
+            h.RemoveLayer(uiLayer);
             h.AddLayer(b);
+            hud!.SetActive(false);
             bloom.Enabled = false;
         }
 
@@ -82,7 +97,7 @@ internal static class RenderBench
 
         Variant ours = variants[0];
         Variant plain = variants[1];
-        Variant baseline = variants[3];
+        Variant baseline = variants[4];
         Console.WriteLine($"render: frame time against the bare loop: {ours.MedianMs / baseline.MedianMs:F2}x with shadows, {plain.MedianMs / baseline.MedianMs:F2}x without");
         Console.WriteLine($"render: {scene.UploadedMeshes} meshes on the GPU; last collection {scene.LastStats}");
     }
