@@ -23,4 +23,6 @@ public sealed class VendorSettings
     public AdjustSettings Adjust = new();
 
     public FirebaseAnalyticsSettings FirebaseAnalytics = new();
+
+    public ConsentSettings Consent = new();
 }

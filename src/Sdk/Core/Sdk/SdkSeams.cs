@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Diagnostics;
 using Monetization.Runtime.Analytics;
+using Monetization.Runtime.Consent;
 using Monetization.Runtime.RemoteConfig;
 
 namespace Monetization.Runtime.Sdk;
@@ -7,7 +8,7 @@ namespace Monetization.Runtime.Sdk;
 /// <summary>
 /// The calls the SDK core makes into the other services, in one place so tests can replace them.
 /// Analytics, AppMetrica, the remote configuration and the service start-up are wired to their
-/// real callees; the ads manager and consent gathering are not in the build yet, so their seams
+/// real callees, and so is consent gathering; the ads manager is not in the build yet, so its seams
 /// name the real callee and only log that it is not connected: they never pretend a service
 /// answered. Queries answer "nothing there" (false, no value). The first call of each seam logs
 /// one warning; later calls stay quiet so a per-frame query does not flood the log.
@@ -70,7 +71,7 @@ internal static class SdkSeams
         DisposeRemoteConfig = RemoteConfigManager.Dispose;
         ShowInternetPopup = static () => RemoteConfigManager.Configuration.ShowInternetPopup;
         InitAds = NotConnected("InitAds", "AdsManager.Initialize with the AdUnitsSettings asset");
-        GatherConsent = NotConnected("GatherConsent", "ConsentManager.UMP.Initialize with the ConsentDebugging asset");
+        GatherConsent = ConsentStartUp.GatherConsent;
         ShowAppOpen = NotConnected("ShowAppOpen", "AdsManager.ShowAppOpen");
         ExtendAppOpenTime = NotConnected("ExtendAppOpenTime", "AdsManager.ExtendAppOpenTime");
         ShowBanner = NotConnected("ShowBanner", "AdsManager.ShowBanner");

@@ -1,0 +1,51 @@
+using Hoofbeat.Engine.Device;
+using Monetization.Runtime.Analytics;
+using Monetization.Runtime.RemoteConfig;
+using Monetization.Runtime.Sdk;
+
+namespace Monetization.Runtime.Consent;
+
+/// <summary>
+/// The partner and ads calls consent makes, in one place so tests can replace them. The readiness
+/// queries are wired; the partner consent calls are not: the Firebase and Adjust stand-ins offer
+/// no consent operation yet and AppLovin MAX and the ads manager are not in the build, so those
+/// seams name the real callee and log once that nothing was done. Main thread.
+/// </summary>
+internal static class ConsentSeams
+{
+    private const int LowMemoryMb = 2048;
+
+    // Firebase analytics network is up (AnalyticsManager.IsNetworkInitialized).
+    internal static Func<bool> FirebaseReady = null!;
+
+    // FirebaseAnalytics.SetConsent with the three ad consent types.
+    internal static Action<IReadOnlyDictionary<FirebaseConsentType, PartnerConsentStatus>> FirebaseSetConsent = null!;
+
+    // MAX was never started on a low-memory device when the remote switch says so.
+    internal static Func<bool> MaxRefused = null!;
+
+    // MaxSdk.SetDoNotSell and MaxSdk.SetHasUserConsent.
+    internal static Action<bool> MaxSetDoNotSell = null!;
+    internal static Action<bool> MaxSetHasUserConsent = null!;
+
+    // Adjust.TrackThirdPartySharing.
+    internal static Action<AdjustThirdPartySharing> AdjustTrackThirdPartySharing = null!;
+
+    // AdsManager.ShowAppOpenOnLoad and AdsManager.ExtendAppOpenTime.
+    internal static Action<bool> ShowAppOpenOnLoad = null!;
+    internal static Action ExtendAppOpenTime = null!;
+
+    static ConsentSeams() => Reset();
+
+    internal static void Reset()
+    {
+        FirebaseReady = AnalyticsManager.IsNetworkInitialized<FirebaseAnalyticsNetwork>;
+        FirebaseSetConsent = _ => SdkSeams.Report("FirebaseSetConsent", "FirebaseAnalytics.SetConsent (the Firebase stand-in has no consent call yet)");
+        MaxRefused = static () => RemoteConfigManager.Configuration.DisableMaxOn2GBDevices && DeviceInfo.SystemMemoryMb <= LowMemoryMb;
+        MaxSetDoNotSell = _ => SdkSeams.Report("MaxSetDoNotSell", "MaxSdk.SetDoNotSell (the AppLovin MAX stand-in is not built yet)");
+        MaxSetHasUserConsent = _ => SdkSeams.Report("MaxSetHasUserConsent", "MaxSdk.SetHasUserConsent (the AppLovin MAX stand-in is not built yet)");
+        AdjustTrackThirdPartySharing = _ => SdkSeams.Report("AdjustTrackThirdPartySharing", "Adjust.TrackThirdPartySharing (the Adjust stand-in has no data-sharing call yet)");
+        ShowAppOpenOnLoad = _ => SdkSeams.Report("ShowAppOpenOnLoad", "AdsManager.ShowAppOpenOnLoad");
+        ExtendAppOpenTime = static () => SdkSeams.ExtendAppOpenTime();
+    }
+}
