@@ -8,6 +8,7 @@ var benches = new (string Name, Action Run)[]
 {
     ("frames", BehaviourFrameBench.Run),
     ("physics", PhysicsBench.Run),
+    ("ride", TestRideBench.Run),
     ("render", RenderBench.Run),
 };
 

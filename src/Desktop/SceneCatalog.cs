@@ -6,7 +6,7 @@ namespace Hoofbeat.Desktop;
 
 /// <summary>
 /// The scenes the executable can start in, by name: the game's build list (the splash first, so it
-/// starts there), then the showcase scenes for judging the UI and the renderer in one screenshot.
+/// starts there), then the showcase scenes for judging the UI, the renderer and the riding (the test ride).
 /// </summary>
 internal static class SceneCatalog
 {
@@ -14,6 +14,7 @@ internal static class SceneCatalog
     [
         UiShowcaseScene.Definition,
         new SceneDefinition(RenderShowcaseScene.Name, RenderShowcaseScene.Build),
+        TestRideScene.Definition,
     ];
 
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = AllScenesBuildList.Create(s_showcases);

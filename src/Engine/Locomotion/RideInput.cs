@@ -1,0 +1,86 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Timing;
+using PlayerInput = Hoofbeat.Engine.Input.Input;
+
+namespace Hoofbeat.Engine.Locomotion;
+
+/// <summary>
+/// The player's riding input, merged once per frame from every device: WASD or the arrows (and the
+/// left stick) move, Space (pad A) jumps, Shift (pad right shoulder or trigger) sprints, Control
+/// (pad X) holds a walk, E (pad Y) mounts and dismounts; the HUD's touch controls add the same.
+/// Controllers that take input read it; nobody else needs to.
+/// </summary>
+public static class RideInput
+{
+    private const float TriggerPressed = 0.5f;
+
+    private static readonly List<TouchRideControls> s_touch = new(2);
+    private static World? s_world;
+    private static int s_frame = -1;
+    private static RideCommand s_command;
+
+    /// <summary>This frame's command (worked out at the first call of the frame).</summary>
+    public static RideCommand Read()
+    {
+        Sync();
+        if (s_frame != Time.FrameCount)
+        {
+            s_frame = Time.FrameCount;
+            s_command = Compute();
+        }
+
+        return s_command;
+    }
+
+    internal static void Register(TouchRideControls controls)
+    {
+        Sync();
+        if (!s_touch.Contains(controls))
+        {
+            s_touch.Add(controls);
+        }
+    }
+
+    internal static void Unregister(TouchRideControls controls) => s_touch.Remove(controls);
+
+    private static RideCommand Compute()
+    {
+        var move = new Vector2(PlayerInput.GetAxis(PlayerInput.HorizontalAxis), PlayerInput.GetAxis(PlayerInput.VerticalAxis));
+        bool pad = PlayerInput.GamepadConnected;
+        bool jump = PlayerInput.GetKeyDown(Key.Space) || (pad && PlayerInput.GetGamepadButtonDown(GamepadButton.A));
+        bool sprint = PlayerInput.GetKey(Key.LeftShift) || PlayerInput.GetKey(Key.RightShift)
+            || (pad && (PlayerInput.GetGamepadButton(GamepadButton.RightShoulder) || PlayerInput.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPressed));
+        bool walk = PlayerInput.GetKey(Key.LeftControl) || PlayerInput.GetKey(Key.RightControl) || (pad && PlayerInput.GetGamepadButton(GamepadButton.X));
+        bool mount = PlayerInput.GetKeyDown(Key.E) || (pad && PlayerInput.GetGamepadButtonDown(GamepadButton.Y));
+
+        for (int i = 0; i < s_touch.Count; i++)
+        {
+            TouchRideControls touch = s_touch[i];
+            if (touch.Stick is { Pressed: true } stick && stick.AxisValue.LengthSquared() > move.LengthSquared())
+            {
+                move = stick.AxisValue;
+            }
+
+            // Each press is taken once, whichever frame reads it first.
+            jump |= touch.TakeJump();
+            mount |= touch.TakeMount();
+            sprint |= touch.SprintHeld;
+        }
+
+        return new RideCommand(move, jump, sprint, walk, mount);
+    }
+
+    private static void Sync()
+    {
+        World? world = World.HasCurrent ? World.Current : null;
+        if (!ReferenceEquals(world, s_world))
+        {
+            s_world = world;
+            s_touch.Clear();
+            s_frame = -1;
+            s_command = default;
+        }
+    }
+}
