@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Raylib.Rendering.Shaders;
+using Hoofbeat.Engine.Rendering;
 using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Raylib.Rendering.Shaders;
+using Hoofbeat.Engine.Rendering;
 using BlendMode = Raylib_cs.BlendMode;
 using Rlgl = Raylib_cs.Rlgl;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
-using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Raylib.Rendering.Shaders;
+using Hoofbeat.Engine.Rendering;
 using Rlgl = Raylib_cs.Rlgl;
 
 namespace Hoofbeat.Engine.Raylib.Rendering;

@@ -1,7 +1,7 @@
 using Hoofbeat.Engine.UI;
 using Raylib_cs;
-using RaylibImage = Raylib_cs.Image;
 using RaylibApi = Raylib_cs.Raylib;
+using RaylibImage = Raylib_cs.Image;
 
 namespace Hoofbeat.Engine.Raylib.Ui;
 

@@ -3,8 +3,8 @@ using System.Runtime.CompilerServices;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.UI;
 using Raylib_cs;
-using RaylibApi = Raylib_cs.Raylib;
 using Color = Hoofbeat.Engine.Maths.Color;
+using RaylibApi = Raylib_cs.Raylib;
 using RaylibColor = Raylib_cs.Color;
 using UiImage = Hoofbeat.Engine.UI.Image;
 

@@ -4,8 +4,8 @@ using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.UI;
-using PlayerInput = Hoofbeat.Engine.Input.Input;
 using PhysicsQueries = Hoofbeat.Engine.Physics.Physics;
+using PlayerInput = Hoofbeat.Engine.Input.Input;
 
 namespace Hoofbeat.Engine.Cameras;
 

@@ -99,15 +99,15 @@ public sealed partial class ParticleEmitter
                 direction = position.LengthSquared() > 1e-10f ? Vector3.Normalize(position) : _random.OnUnitSphere();
                 break;
             case ParticleShape.Cone:
-            {
-                float angle = _random.NextFloat() * MathF.Tau;
-                float spread = MathF.Sqrt(_random.NextFloat());
-                var around = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
-                position = around * (spread * ShapeRadius);
-                float tilt = Math.Clamp(ConeAngle, 0f, 89f) * Mathx.Deg2Rad * spread;
-                direction = Vector3.Normalize((around * MathF.Sin(tilt)) + new Vector3(0f, 0f, MathF.Cos(tilt)));
-                break;
-            }
+                {
+                    float angle = _random.NextFloat() * MathF.Tau;
+                    float spread = MathF.Sqrt(_random.NextFloat());
+                    var around = new Vector3(MathF.Cos(angle), MathF.Sin(angle), 0f);
+                    position = around * (spread * ShapeRadius);
+                    float tilt = Math.Clamp(ConeAngle, 0f, 89f) * Mathx.Deg2Rad * spread;
+                    direction = Vector3.Normalize((around * MathF.Sin(tilt)) + new Vector3(0f, 0f, MathF.Cos(tilt)));
+                    break;
+                }
 
             default:
                 position = Vector3.Zero;

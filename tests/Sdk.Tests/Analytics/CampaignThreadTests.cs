@@ -46,7 +46,8 @@ public sealed class CampaignThreadTests : IDisposable
                 {
                     failures.Enqueue(e);
                 }
-            }) { IsBackground = true };
+            })
+            { IsBackground = true };
             threads[t].Start();
         }
 

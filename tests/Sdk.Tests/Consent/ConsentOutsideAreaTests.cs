@@ -4,8 +4,8 @@ using Hoofbeat.Engine.Timing;
 using Hoofbeat.Vendors.Settings;
 using Hoofbeat.Vendors.Ump;
 using Monetization.Runtime.Configurations;
-using DebugGeography = Monetization.Runtime.Configurations.DebugGeography;
 using Monetization.Runtime.Consent;
+using DebugGeography = Monetization.Runtime.Configurations.DebugGeography;
 
 namespace Hoofbeat.Sdk.Tests.Consent;
 

@@ -5,9 +5,9 @@ using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Settings;
 using Hoofbeat.Vendors.Ump;
 using Monetization.Runtime.Configurations;
-using DebugGeography = Monetization.Runtime.Configurations.DebugGeography;
 using Monetization.Runtime.Consent;
 using Monetization.Runtime.Sdk;
+using DebugGeography = Monetization.Runtime.Configurations.DebugGeography;
 
 namespace Hoofbeat.Sdk.Tests.Consent;
 
