@@ -75,6 +75,29 @@ public sealed class HeadlessHost : IDisposable
         return condition();
     }
 
+    /// <summary>
+    /// Runs frames until the condition holds, sleeping a millisecond between them so work on other
+    /// threads (vendor libraries answering on their own threads) gets real time; false once
+    /// <paramref name="timeout"/> of wall-clock time has passed. The frames still run on the manual clock.
+    /// </summary>
+    public bool RunUntilWithBackgroundWork(Func<bool> condition, TimeSpan timeout, float frameSeconds = DefaultFrameSeconds)
+    {
+        ArgumentNullException.ThrowIfNull(condition);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (clock.Elapsed < timeout)
+        {
+            Step(frameSeconds);
+            if (condition())
+            {
+                return true;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        return condition();
+    }
+
     public void Pause() => World.SetApplicationPaused(true);
 
     public void Resume() => World.SetApplicationPaused(false);

@@ -80,22 +80,7 @@ public sealed class AnalyticsScope : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, giving background work real time; false after 10 s.</summary>
-    public bool RunFramesUntil(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.Step();
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(1);
-        }
-
-        return false;
-    }
+    public bool RunFramesUntil(Func<bool> condition) => Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(10));
 
     /// <summary>SDK lines (tag and text) wherever the device logger put them, and engine lines.</summary>
     public IEnumerable<string> AllLogLines() => Sdk.LogFile.Messages.Concat(Sdk.EngineLog.Messages);

@@ -67,16 +67,8 @@ public sealed class ConsentRig : IDisposable
         ConsentManager.UMP.Initialize(configuration ?? Configuration(), result => Results.Add((result, Time.Scale)));
 
     /// <summary>Frames until the condition holds; the library's thread answers in real time, so real time is allowed too.</summary>
-    public void FramesUntil(Func<bool> condition, string what)
-    {
-        var deadline = DateTime.UtcNow.AddSeconds(5);
-        while (!condition())
-        {
-            Assert.True(DateTime.UtcNow < deadline, "timed out waiting for " + what);
-            Host.Step();
-            Thread.Sleep(1);
-        }
-    }
+    public void FramesUntil(Func<bool> condition, string what) =>
+        Assert.True(condition() || Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(5)), "timed out waiting for " + what);
 
     public ConsentFormView WaitForForm()
     {

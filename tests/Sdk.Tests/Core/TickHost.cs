@@ -22,6 +22,9 @@ public sealed class TickHost : IDisposable
 
     public void StepFrames(int frames, float seconds = HeadlessHost.DefaultFrameSeconds) => _host.StepFrames(frames, seconds);
 
+    /// <inheritdoc cref="HeadlessHost.RunUntilWithBackgroundWork"/>
+    public bool RunUntilWithBackgroundWork(Func<bool> condition, TimeSpan timeout) => _host.RunUntilWithBackgroundWork(condition, timeout);
+
     public void RunFor(float seconds) => _host.RunFor(seconds);
 
     public bool RunUntil(Func<bool> condition, int maxFrames) => _host.RunUntil(condition, maxFrames);

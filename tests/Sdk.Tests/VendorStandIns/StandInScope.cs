@@ -49,22 +49,7 @@ public sealed class StandInScope : IDisposable
     }
 
     /// <summary>Runs frames until the condition holds, giving background work real time; false after 10 s.</summary>
-    public bool RunFramesUntil(Func<bool> condition)
-    {
-        var clock = System.Diagnostics.Stopwatch.StartNew();
-        while (clock.Elapsed < TimeSpan.FromSeconds(10))
-        {
-            Host.Step();
-            if (condition())
-            {
-                return true;
-            }
-
-            Thread.Sleep(1);
-        }
-
-        return false;
-    }
+    public bool RunFramesUntil(Func<bool> condition) => Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(10));
 
     public bool Logged(string fragment) =>
         Sdk.EngineLog.Messages.Any(m => m.Contains(fragment, StringComparison.Ordinal))
