@@ -18,9 +18,8 @@ public sealed partial class AdjustLibrary : IDisposable
 {
     public const string FileName = "adjust.jsonl";
 
-    private static readonly object s_gate = new();
-    private static AdjustLibrary? s_current;
-    private static AdjustSettings? s_nextSettings;
+    private static readonly ProcessLibrary<AdjustLibrary, AdjustSettings> s_library =
+        new(AdjustSettingsSource.Read, static settings => new AdjustLibrary(settings, DataFolder.Combine(FileName)));
 
     private readonly AdjustSettings _settings;
     private readonly JsonLineBatches _batches;
@@ -43,28 +42,7 @@ public sealed partial class AdjustLibrary : IDisposable
     public event Action<string>? LineQueued;
 
     /// <summary>The library of this process, made on first use with the settings in force then.</summary>
-    public static AdjustLibrary Current
-    {
-        get
-        {
-            AdjustLibrary? current = Volatile.Read(ref s_current);
-            if (current is not null)
-            {
-                return current;
-            }
-
-            lock (s_gate)
-            {
-                if (s_current is null)
-                {
-                    AdjustSettings settings = s_nextSettings ?? AdjustSettingsSource.Read();
-                    Volatile.Write(ref s_current, new AdjustLibrary(settings, DataFolder.Combine(FileName)));
-                }
-
-                return s_current;
-            }
-        }
-    }
+    public static AdjustLibrary Current => s_library.Current;
 
     public bool IsStarted => _started is not null;
 
@@ -77,15 +55,7 @@ public sealed partial class AdjustLibrary : IDisposable
     /// (in the data folder of that moment) with the given settings, or those of the settings file
     /// when null. For tests and tools: a process starts Adjust once.
     /// </summary>
-    public static void Reset(AdjustSettings? settings = null)
-    {
-        lock (s_gate)
-        {
-            s_current?.Dispose();
-            Volatile.Write(ref s_current, null);
-            s_nextSettings = settings;
-        }
-    }
+    public static void Reset(AdjustSettings? settings = null) => s_library.Reset(settings);
 
     /// <summary>Writes the queued lines now; the number written.</summary>
     public int Flush() => _batches.Flush();

@@ -15,9 +15,8 @@ public sealed class FirebaseAnalyticsLibrary : IDisposable
 {
     public const string FileName = "firebase-analytics.jsonl";
 
-    private static readonly object s_gate = new();
-    private static FirebaseAnalyticsLibrary? s_current;
-    private static FirebaseAnalyticsSettings? s_nextSettings;
+    private static readonly ProcessLibrary<FirebaseAnalyticsLibrary, FirebaseAnalyticsSettings> s_library =
+        new(FirebaseAnalyticsSettingsSource.Read, static settings => new FirebaseAnalyticsLibrary(settings, DataFolder.Combine(FileName)));
 
     private readonly FirebaseAnalyticsSettings _settings;
     private readonly JsonLineBatches _batches;
@@ -38,28 +37,7 @@ public sealed class FirebaseAnalyticsLibrary : IDisposable
     public event Action<string>? LineQueued;
 
     /// <summary>The library of this process, made on first use with the settings in force then.</summary>
-    public static FirebaseAnalyticsLibrary Current
-    {
-        get
-        {
-            FirebaseAnalyticsLibrary? current = Volatile.Read(ref s_current);
-            if (current is not null)
-            {
-                return current;
-            }
-
-            lock (s_gate)
-            {
-                if (s_current is null)
-                {
-                    FirebaseAnalyticsSettings settings = s_nextSettings ?? FirebaseAnalyticsSettingsSource.Read();
-                    Volatile.Write(ref s_current, new FirebaseAnalyticsLibrary(settings, DataFolder.Combine(FileName)));
-                }
-
-                return s_current;
-            }
-        }
-    }
+    public static FirebaseAnalyticsLibrary Current => s_library.Current;
 
     public string FilePath => _batches.FilePath;
 
@@ -72,15 +50,7 @@ public sealed class FirebaseAnalyticsLibrary : IDisposable
     /// folder of that moment) with the given settings, or those of the settings file when null.
     /// For tests and tools: a process has one library.
     /// </summary>
-    public static void Reset(FirebaseAnalyticsSettings? settings = null)
-    {
-        lock (s_gate)
-        {
-            s_current?.Dispose();
-            Volatile.Write(ref s_current, null);
-            s_nextSettings = settings;
-        }
-    }
+    public static void Reset(FirebaseAnalyticsSettings? settings = null) => s_library.Reset(settings);
 
     /// <summary>Writes the queued lines now; the number written.</summary>
     public int Flush() => _batches.Flush();
