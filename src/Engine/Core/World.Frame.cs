@@ -56,6 +56,16 @@ public sealed partial class World
     /// <summary>Real time that passes while the application is paused and no frame runs.</summary>
     public static void PassRealTimeWhilePaused(double realSeconds) => Time.AdvanceRealOnly(realSeconds);
 
+    /// <summary>
+    /// A frame while the application is paused: real time passes and whatever covers the game (a
+    /// full-screen ad) hears <see cref="PausedFrameRan"/>; no scene logic runs.
+    /// </summary>
+    public void RunPausedFrame(double realSeconds)
+    {
+        PassRealTimeWhilePaused(realSeconds);
+        PausedFrameRan?.Invoke(realSeconds);
+    }
+
     private void RunStarts()
     {
         // Behaviours that go live during these Starts begin next frame.

@@ -69,6 +69,9 @@ public sealed partial class World
     /// <summary>Raised at the end of the frame, after destroys and scene loads (the preference store saves here).</summary>
     public event Action? FrameEnded;
 
+    /// <summary>Raised once per paused frame with its real seconds (what runs under a full-screen ad).</summary>
+    public event Action<double>? PausedFrameRan;
+
     public void AddSystem(IEngineSystem system)
     {
         ArgumentNullException.ThrowIfNull(system);

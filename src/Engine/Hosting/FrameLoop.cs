@@ -30,7 +30,7 @@ public sealed class FrameLoop
 
         if (World.IsApplicationPaused)
         {
-            World.PassRealTimeWhilePaused(realSeconds);
+            World.RunPausedFrame(realSeconds);
             drawPausedOverlay?.Invoke();
             return;
         }
