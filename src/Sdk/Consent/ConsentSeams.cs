@@ -6,10 +6,9 @@ using Monetization.Runtime.Sdk;
 namespace Monetization.Runtime.Consent;
 
 /// <summary>
-/// The partner and ads calls consent makes, in one place so tests can replace them. The readiness
-/// queries are wired; the partner consent calls are not: the Firebase and Adjust stand-ins offer
-/// no consent operation yet and AppLovin MAX and the ads manager are not in the build, so those
-/// seams name the real callee and log once that nothing was done. Main thread.
+/// The partner and ads calls consent makes, in one place so tests can replace them. Firebase and
+/// Adjust get their real consent calls; AppLovin MAX and the ads manager are not in the build yet,
+/// so those seams name the real callee and log once that nothing was done. Main thread.
 /// </summary>
 internal static class ConsentSeams
 {
@@ -40,11 +39,11 @@ internal static class ConsentSeams
     internal static void Reset()
     {
         FirebaseReady = AnalyticsManager.IsNetworkInitialized<FirebaseAnalyticsNetwork>;
-        FirebaseSetConsent = _ => SdkSeams.Report("FirebaseSetConsent", "FirebaseAnalytics.SetConsent (the Firebase stand-in has no consent call yet)");
+        FirebaseSetConsent = PartnerConsentCalls.FirebaseSetConsent;
         MaxRefused = static () => RemoteConfigManager.Configuration.DisableMaxOn2GBDevices && DeviceInfo.SystemMemoryMb <= LowMemoryMb;
         MaxSetDoNotSell = _ => SdkSeams.Report("MaxSetDoNotSell", "MaxSdk.SetDoNotSell (the AppLovin MAX stand-in is not built yet)");
         MaxSetHasUserConsent = _ => SdkSeams.Report("MaxSetHasUserConsent", "MaxSdk.SetHasUserConsent (the AppLovin MAX stand-in is not built yet)");
-        AdjustTrackThirdPartySharing = _ => SdkSeams.Report("AdjustTrackThirdPartySharing", "Adjust.TrackThirdPartySharing (the Adjust stand-in has no data-sharing call yet)");
+        AdjustTrackThirdPartySharing = PartnerConsentCalls.AdjustTrackThirdPartySharing;
         ShowAppOpenOnLoad = _ => SdkSeams.Report("ShowAppOpenOnLoad", "AdsManager.ShowAppOpenOnLoad");
         ExtendAppOpenTime = static () => SdkSeams.ExtendAppOpenTime();
     }

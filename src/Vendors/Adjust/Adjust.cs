@@ -9,4 +9,7 @@ public static class Adjust
     public static void TrackAdRevenue(AdjustAdRevenue adRevenue) => AdjustLibrary.Current.TrackAdRevenue(adRevenue);
 
     public static void TrackEvent(AdjustEvent adjustEvent) => AdjustLibrary.Current.TrackEvent(adjustEvent);
+
+    /// <summary>Data-sharing settings; one sent before start is recorded when Adjust starts.</summary>
+    public static void TrackThirdPartySharing(AdjustThirdPartySharing thirdPartySharing) => AdjustLibrary.Current.TrackThirdPartySharing(thirdPartySharing);
 }

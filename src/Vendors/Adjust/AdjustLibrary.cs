@@ -98,6 +98,8 @@ public sealed partial class AdjustLibrary : IDisposable
             _started = config;
         }
 
+        RecordPendingSharing();
+
         if (Says(config, AdjustLogLevel.Info))
         {
             Log.Info($"adjust: started in the {EnvironmentName(config.Environment)} environment with app token {TokenMask.Mask(config.AppToken)}; records go to {FileName} in the data folder");

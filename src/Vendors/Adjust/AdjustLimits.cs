@@ -39,6 +39,21 @@ internal static class AdjustLimits
         return null;
     }
 
+    /// <summary>A data-sharing update whose granular options all name a partner and a key.</summary>
+    public static string? CheckThirdPartySharing(AdjustThirdPartySharing sharing)
+    {
+        IReadOnlyList<(string Partner, string Key, string Value)> options = sharing.GranularOptions;
+        for (int i = 0; i < options.Count; i++)
+        {
+            if (string.IsNullOrEmpty(options[i].Partner) || string.IsNullOrEmpty(options[i].Key) || options[i].Value is null)
+            {
+                return "a data-sharing update was dropped: every granular option needs a partner name, a key and a value";
+            }
+        }
+
+        return null;
+    }
+
     public static string? CheckEvent(AdjustEvent adjustEvent)
     {
         ArgumentNullException.ThrowIfNull(adjustEvent);

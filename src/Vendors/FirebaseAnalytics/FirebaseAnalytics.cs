@@ -13,6 +13,9 @@ public static class FirebaseAnalytics
     /// <summary>Switches collection on or off (it starts on). Call on the main thread.</summary>
     public static void SetAnalyticsCollectionEnabled(bool enabled) => FirebaseAnalyticsLibrary.Current.SetCollectionEnabled(enabled);
 
+    /// <summary>Sets consent for the types given; types left out keep their status.</summary>
+    public static void SetConsent(IDictionary<ConsentType, ConsentStatus> consentSettings) => FirebaseAnalyticsLibrary.Current.SetConsent(consentSettings);
+
     public static void LogEvent(string name) => FirebaseAnalyticsLibrary.Current.LogEvent(name, null);
 
     public static void LogEvent(string name, params Parameter[] parameters) => FirebaseAnalyticsLibrary.Current.LogEvent(name, parameters);

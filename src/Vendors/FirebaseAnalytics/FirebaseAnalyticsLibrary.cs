@@ -11,7 +11,7 @@ namespace Hoofbeat.Vendors.FirebaseAnalytics;
 /// with one log line naming the limit), queued and appended as JSON lines to
 /// <see cref="FileName"/> in the data folder in batches. Events may arrive on any thread.
 /// </summary>
-public sealed class FirebaseAnalyticsLibrary : IDisposable
+public sealed partial class FirebaseAnalyticsLibrary : IDisposable
 {
     public const string FileName = "firebase-analytics.jsonl";
 
