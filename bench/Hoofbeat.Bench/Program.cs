@@ -10,6 +10,7 @@ var benches = new (string Name, Action Run)[]
     ("physics", PhysicsBench.Run),
     ("ride", TestRideBench.Run),
     ("render", RenderBench.Run),
+    ("sdk", SdkTickBench.Run),
 };
 
 bool ran = false;
