@@ -15,6 +15,7 @@ internal static class SceneCatalog
         UiShowcaseScene.Definition,
         new SceneDefinition(RenderShowcaseScene.Name, RenderShowcaseScene.Build),
         TestRideScene.Definition,
+        Hoofbeat.Content.Catalogue.CatalogueScene.Definition,
     ];
 
     public static IReadOnlyList<SceneDefinition> BuildList { get; } = AllScenesBuildList.Create(s_showcases);

@@ -1,3 +1,4 @@
+using Hoofbeat.Content.Catalogue;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Physics;

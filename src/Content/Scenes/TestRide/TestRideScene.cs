@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Content.Catalogue;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Locomotion;
 using Hoofbeat.Engine.Rendering;

@@ -3,7 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
 
-namespace Hoofbeat.Content.Scenes;
+namespace Hoofbeat.Content.Catalogue;
 
 /// <summary>Small helpers for models built from primitives: pivots, drawn parts and plain materials.</summary>
 internal static class ModelParts

@@ -1,0 +1,9 @@
+namespace Hoofbeat.Content.Catalogue;
+
+internal enum HairStyle
+{
+    Short,
+    Ponytail,
+    Long,
+    Curly,
+}
