@@ -25,4 +25,6 @@ public sealed class VendorSettings
     public FirebaseAnalyticsSettings FirebaseAnalytics = new();
 
     public ConsentSettings Consent = new();
+
+    public AdsSettings Ads = new();
 }

@@ -1,0 +1,9 @@
+namespace Hoofbeat.Vendors.Admob;
+
+/// <summary>Settings every ad request carries.</summary>
+public sealed class RequestConfiguration
+{
+    public TagForChildDirectedTreatment TagForChildDirectedTreatment = TagForChildDirectedTreatment.Unspecified;
+
+    public TagForUnderAgeOfConsent TagForUnderAgeOfConsent = TagForUnderAgeOfConsent.Unspecified;
+}

@@ -1,0 +1,29 @@
+namespace Hoofbeat.Vendors.Settings;
+
+/// <summary>One ad network: how long it takes to start and how each of its formats loads, shows and pays.</summary>
+public sealed class AdNetworkSettings
+{
+    private const float LongestInitSeconds = 120f;
+
+    /// <summary>Seconds from the initialize call to the initialized callback.</summary>
+    public float InitSeconds = 0.5f;
+
+    /// <summary>The mediated network an impression is credited to (what the revenue records name as their source).</summary>
+    public string? MediatedNetwork = "";
+
+    public AdFormatSettings Interstitial = new() { CountdownSeconds = 5f, RevenueUsd = 0.012 };
+
+    public AdFormatSettings Rewarded = new() { CountdownSeconds = 5f, RevenueUsd = 0.025 };
+
+    public AdFormatSettings AppOpen = new() { CountdownSeconds = 3f, RevenueUsd = 0.008 };
+
+    public AdFormatSettings Banner = new() { RefreshSeconds = 30f, RevenueUsd = 0.0004 };
+
+    public AdFormatSettings MRec = new() { RefreshSeconds = 30f, RevenueUsd = 0.0012 };
+
+    public TimeSpan InitDelay => TimeSpan.FromSeconds(float.IsNaN(InitSeconds) ? 0f : Math.Clamp(InitSeconds, 0f, LongestInitSeconds));
+
+    internal static AdNetworkSettings ForAppLovin() => new() { MediatedNetwork = "AppLovin" };
+
+    internal static AdNetworkSettings ForAdmob() => new() { MediatedNetwork = "AdMob Network" };
+}

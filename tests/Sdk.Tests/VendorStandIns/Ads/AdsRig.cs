@@ -1,0 +1,105 @@
+using System.Collections.Concurrent;
+using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Timing;
+using Hoofbeat.Sdk.Tests.Core;
+using Hoofbeat.Vendors.AdsShared;
+using Hoofbeat.Vendors.Settings;
+
+namespace Hoofbeat.Sdk.Tests.VendorStandIns.Ads;
+
+/// <summary>
+/// Both ad libraries fresh, with settings chosen by the test, in a headless engine whose one scene
+/// holds a probe that counts scene frames and hears pause and focus. Events from the libraries'
+/// threads are recorded in <see cref="Events"/> with the thread they came from.
+/// </summary>
+public sealed class AdsRig : IDisposable
+{
+    public AdsRig(Action<AdsSettings>? configure = null)
+    {
+        Settings = new AdsSettings();
+        Settings.AppLovin.InitSeconds = 0.5f;
+        Settings.Admob.InitSeconds = 0.5f;
+        configure?.Invoke(Settings);
+        AdsLibraries.Reset(Settings);
+        Host = new HeadlessHost();
+        Host.Boot("Game", _ =>
+        {
+            var probe = new SceneObject("Probe");
+            Probe = probe.AddComponent<SceneProbe>();
+            Music = probe.AddComponent<AudioSource>();
+            Music.Clip = AudioClip.FromSamples("music", new float[8000 * 10], 1, 8000);
+            Music.Loop = true;
+            Music.Play();
+        });
+        Host.Step();
+        MainThreadId = Environment.CurrentManagedThreadId;
+    }
+
+    public SdkTestScope Scope { get; } = new();
+
+    public AdsSettings Settings { get; }
+
+    public HeadlessHost Host { get; }
+
+    public SceneProbe Probe { get; private set; } = null!;
+
+    /// <summary>A looping sound in the scene: its position stands still while the application is paused.</summary>
+    public AudioSource Music { get; private set; } = null!;
+
+    public int MainThreadId { get; }
+
+    public ConcurrentQueue<(string What, int Thread)> Events { get; } = new();
+
+    public void Record(string what) => Events.Enqueue((what, Environment.CurrentManagedThreadId));
+
+    public List<string> Names() => Events.Select(e => e.What).ToList();
+
+    public bool Has(string what) => Events.Any(e => e.What == what);
+
+    public int Count(string what) => Events.Count(e => e.What == what);
+
+    /// <summary>Frames of the manual clock until the condition holds; events cross threads, so wall-clock time is allowed too.</summary>
+    public void Until(Func<bool> condition, string what) =>
+        Assert.True(condition() || Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(5)), "timed out waiting for " + what);
+
+    /// <summary>Waits (in wall-clock time, no frames) until the library threads have delivered what was posted.</summary>
+    public void Settle(Func<bool> condition, string what)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && clock.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Thread.Sleep(1);
+        }
+
+        Assert.True(condition(), "timed out waiting for " + what);
+    }
+
+    /// <summary>Gives the library threads a moment to deliver anything wrongly posted.</summary>
+    public static void Quiet() => Thread.Sleep(60);
+
+    public void Dispose()
+    {
+        AdScreen.Current?.Close();
+        Host.Dispose();
+        AdsLibraries.Reset();
+        Time.Scale = 1f;
+        Scope.Dispose();
+    }
+
+    public sealed class SceneProbe : Behaviour
+    {
+        public int Updates { get; private set; }
+
+        public List<string> Messages { get; } = [];
+
+        public bool AudioHeld => AudioSystem.For(World.Current).Mixer.IsApplicationPaused;
+
+        protected override void Update() => Updates++;
+
+        protected override void OnApplicationPause(bool paused) => Messages.Add(paused ? "paused" : "resumed");
+
+        protected override void OnApplicationFocus(bool focused) => Messages.Add(focused ? "focus" : "no focus");
+    }
+}
