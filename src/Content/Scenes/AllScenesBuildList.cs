@@ -4,8 +4,8 @@ namespace Hoofbeat.Content.Scenes;
 
 /// <summary>
 /// The game's build list: one scene per <see cref="AllScenes"/> member, named after it, at the
-/// index of its value (the splash opens the main menu by index 1). The menu and the mode scenes
-/// are stand-ins until their own builders replace them.
+/// index of its value (the splash opens the main menu by index 1). The mode scenes are stand-ins
+/// until their own builders replace them.
 /// </summary>
 public static class AllScenesBuildList
 {
@@ -17,7 +17,7 @@ public static class AllScenesBuildList
         var scenes = new List<SceneDefinition>
         {
             new SceneDefinition(nameof(AllScenes.Splash), SplashScene.Build),
-            new SceneDefinition(nameof(AllScenes.MainMenu), PlaceholderScenes.BuildMenu),
+            new SceneDefinition(nameof(AllScenes.MainMenu), Menu.MenuScene.Build),
             new SceneDefinition(nameof(AllScenes.Riding), PlaceholderScenes.ModeScene(nameof(AllScenes.Riding))),
             new SceneDefinition(nameof(AllScenes.Running), PlaceholderScenes.ModeScene(nameof(AllScenes.Running))),
             new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),

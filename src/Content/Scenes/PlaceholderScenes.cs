@@ -7,24 +7,14 @@ using Hoofbeat.Engine.UI;
 namespace Hoofbeat.Content.Scenes;
 
 /// <summary>
-/// Stand-ins for the main menu and the three mode scenes until their own builders exist: the menu
-/// picks a mode and opens its scene through the scene handler; each mode scene says what it is and
+/// Stand-ins for the three mode scenes until their own builders exist: each says what it is and
 /// leads back to the menu. They use the real records and scene flow, so the start-up path can be
 /// played end to end.
 /// </summary>
 public static class PlaceholderScenes
 {
     private static readonly Color s_backdrop = Color.FromHex("#22324A");
-    private static readonly Color s_button = Color.FromHex("#3C7BE0");
     private static readonly Color s_back = Color.FromHex("#5A6475");
-
-    public static void BuildMenu(Engine.Scenes.Scene scene)
-    {
-        SceneObject root = Frame(nameof(AllScenes.MainMenu), "Main menu", "Pick a mode. The full menu with the garage comes next.");
-        ModeButton(root, "Riding", GameModes.Riding, -260f);
-        ModeButton(root, "Running", GameModes.Running, 0f);
-        ModeButton(root, "Wild", GameModes.Wild, 260f);
-    }
 
     public static Action<Engine.Scenes.Scene> ModeScene(string name) => _ =>
     {
@@ -48,17 +38,5 @@ public static class PlaceholderScenes
         Text body = UiBuilder.Text(root, "Line", line, 24, TextAnchor.MiddleCenter);
         body.RectTransform.Place(Anchors.Center, new Vector2(0f, -60f), new Vector2(1000f, 40f));
         return root;
-    }
-
-    private static void ModeButton(SceneObject root, string label, GameModes mode, float x)
-    {
-        Button button = UiBuilder.Button(root, label + "Button", label, s_button, 30);
-        button.GetComponent<RectTransform>()!.Place(Anchors.Center, new Vector2(x, 80f), new Vector2(220f, 72f));
-        button.OnClick.AddListener(() =>
-        {
-            GameData.Instance.SelectedMode = mode;
-            GameData.Save();
-            SceneHandler.LoadScene(SceneHandler.SceneToLoad());
-        });
     }
 }

@@ -1,0 +1,64 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Input;
+using PlayerInput = Hoofbeat.Engine.Input.Input;
+
+/// <summary>
+/// Escape steps back one screen, as a desktop player expects: it closes the settings or the
+/// free-coins offer first, then leaves the level list, the mode choice and the garage in turn.
+/// Nothing happens on the main screen or while the level loads.
+/// </summary>
+public sealed class MenuBackKey : Behaviour
+{
+    public MainMenuHandler? Menu;
+
+    public SettingsPanel? Settings;
+
+    /// <summary>Steps back from the screen on top; false when there is nothing to go back from.</summary>
+    public bool Back()
+    {
+        MainMenuHandler? menu = Menu;
+        if (menu is null)
+        {
+            return false;
+        }
+
+        if (Settings?.Panel is { ActiveSelf: true })
+        {
+            Settings.Show(false);
+        }
+        else if (menu.FreeCoinsPanel is { ActiveSelf: true })
+        {
+            menu.ShowFreeCoinsPanel(false);
+        }
+        else if (menu.LoadingPanel is { ActiveSelf: true })
+        {
+            return false;
+        }
+        else if (menu.LevelSelectionMain is { ActiveSelf: true })
+        {
+            menu.LevelSelection_Close();
+        }
+        else if (menu.ModeSelection is { ActiveSelf: true })
+        {
+            menu.ModeSelection_Close();
+        }
+        else if (menu.PlayerSelection is { ActiveSelf: true })
+        {
+            menu.CarSelection_Close();
+        }
+        else
+        {
+            return false;
+        }
+
+        return true;
+    }
+
+    protected override void Update()
+    {
+        if (PlayerInput.GetKeyDown(Key.Escape))
+        {
+            Back();
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using Hoofbeat.Content.Scenes;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Device;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Timing;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Tests.State;
+
+namespace Hoofbeat.Game.Tests.Menu;
+
+/// <summary>
+/// The real menu scene of the build list, started directly on a fresh game state with the ads
+/// recorded, and its first frame (every Start) run. Records may be prepared before the boot.
+/// </summary>
+internal sealed class MenuRig : IDisposable
+{
+    public const int MenuIndex = 1;
+
+    private readonly FreshGameState _state = new();
+
+    public HeadlessHost Host { get; } = new();
+
+    public AdsRecorder Ads { get; } = new();
+
+    /// <summary>Mouse and keys, fed to the engine at the start of each frame.</summary>
+    public ScriptedInput Input { get; } = new();
+
+    public MainMenuHandler Menu => SingletonX<MainMenuHandler>.Instance!;
+
+    public CarSelectionMenu Garage => SceneObject.FindObjectOfType<CarSelectionMenu>()!;
+
+    public SettingsPanel Settings => SceneObject.FindObjectOfType<SettingsPanel>()!;
+
+    public string ActiveScene => SceneManager.ActiveScene.Name;
+
+    /// <summary>Unlocks the first <paramref name="count"/> levels of a mode in the loaded record (before the boot).</summary>
+    public static void UnlockLevels(GameModes mode, int count)
+    {
+        ModesData levels = GameData.Instance.GetMode(mode)!;
+        for (int i = 0; i < levels.Levels.Length; i++)
+        {
+            levels.Levels[i].IsUnlocked = i < count;
+        }
+    }
+
+    public void Boot(IReadOnlyList<SceneDefinition>? buildList = null)
+    {
+        Host.World.AddSystem(Input);
+        Host.World.Boot(buildList ?? AllScenesBuildList.Create(), [], MenuIndex);
+        Host.Step();
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of an element: two frames.</summary>
+    public void Click(UiBehaviour element)
+    {
+        Input.Click(element.RectTransform.ScreenRect.Center);
+        Host.StepFrames(2);
+    }
+
+    public void Dispose()
+    {
+        Time.Scale = 1f;
+        Host.Dispose();
+        Ads.Dispose();
+        DeviceInfo.Reset();
+        SingletonX<MainMenuHandler>.ForgetInstance();
+        _state.Dispose();
+    }
+}
