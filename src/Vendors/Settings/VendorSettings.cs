@@ -27,4 +27,6 @@ public sealed class VendorSettings
     public ConsentSettings Consent = new();
 
     public AdsSettings Ads = new();
+
+    public ReviewSettings Review = new();
 }

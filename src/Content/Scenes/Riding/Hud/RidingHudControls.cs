@@ -1,0 +1,131 @@
+using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.UI;
+using static Hoofbeat.Content.Scenes.Riding.RidingHudStyle;
+
+namespace Hoofbeat.Content.Scenes.Riding;
+
+/// <summary>
+/// The play layer of the Riding HUD: the touch controls (look area, joystick, jump, sprint, mount
+/// and dismount), the pause and respawn buttons, the wrong-way and checkpoint notices and the
+/// rider-selection strip. Sets the HUD's references as it makes them.
+/// </summary>
+internal static class RidingHudControls
+{
+    public const string LookAreaName = "Look area";
+
+    // The checkpoint notice is only ever switched on; it takes itself down after this long.
+    private const float CheckpointNoticeSeconds = 1.6f;
+
+    public static void Build(SceneObject canvas, UIManager hud)
+    {
+        BuildTouchControls(canvas, hud);
+        BuildTopBar(canvas, hud);
+        hud.WrongWayImg = Banner(canvas, "WrongWay", "WRONG WAY!", Danger, 110f);
+        hud.WrongWayImg.SetActive(false);
+        hud.CheckPtImg = Banner(canvas, "Checkpoint", "CHECKPOINT!", Go, 190f);
+        hud.CheckPtImg.AddComponent<NoticeTimeout>().Seconds = CheckpointNoticeSeconds;
+        hud.CheckPtImg.SetActive(false);
+        BuildSelection(canvas, hud);
+    }
+
+    private static void BuildTouchControls(SceneObject canvas, UIManager hud)
+    {
+        RectTransform inputs = UiBuilder.Element(canvas, "MobileInputs");
+        inputs.Stretch();
+        SceneObject root = inputs.SceneObject;
+        hud.MobileInputs = root;
+
+        // The look area goes first so the buttons drawn over it take their own presses.
+        TouchField look = UiBuilder.TouchField(root, LookAreaName);
+        look.RectTransform.SetAnchorsAndOffsets(new Vector2(0.45f, 0.12f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
+
+        Joystick stick = UiBuilder.Joystick(root, "Joystick", 210f);
+        stick.RectTransform.Place(Anchors.BottomLeft, new Vector2(48f, -44f), new Vector2(210f, 210f));
+        stick.GetComponent<Image>()!.Color = Glass;
+        hud.joyStick = stick;
+
+        hud.ChJump = TestRideIcons.RiderJump();
+        hud.ChSprint = TestRideIcons.RiderSprint();
+        hud.HorseJump = TestRideIcons.HorseJump();
+        hud.HorseSprint = TestRideIcons.HorseSprint();
+        (TouchActionButton jump, Image jumpIcon) = RoundButton(root, "Jump", new Vector2(-44f, -44f), 136f, hud.ChJump);
+        (TouchActionButton sprint, Image sprintIcon) = RoundButton(root, "Sprint", new Vector2(-206f, -36f), 104f, hud.ChSprint);
+        hud.Jump = jumpIcon;
+        hud.Sprint = sprintIcon;
+        hud.Mount = MountButton(root, "Mount", "MOUNT", Go, new Vector2(-220f, -204f));
+        hud.Dismount = MountButton(root, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -204f));
+
+        TouchRideControls controls = root.AddComponent<TouchRideControls>();
+        controls.Stick = stick;
+        controls.JumpButton = jump;
+        controls.SprintButton = sprint;
+        controls.MountButton = hud.Mount;
+        controls.DismountButton = hud.Dismount;
+    }
+
+    private static void BuildTopBar(SceneObject canvas, UIManager hud)
+    {
+        Button pause = PillButton(canvas, "Pause", "II", Glass, Anchors.TopLeft, new Vector2(24f, 20f), new Vector2(72f, 72f), hud.PauseGame);
+        pause.GetComponent<Image>()!.CornerRadius = 18f;
+
+        Button respawn = PillButton(canvas, "Respawn", "RESPAWN", Glass, Anchors.TopRight, new Vector2(-24f, 20f), new Vector2(210f, 72f), hud.RespawnVehicle);
+        respawn.GetComponentInChildren<Text>()!.RectTransform.Stretch(16f, 4f, 70f, 4f);
+        Image badge = UiBuilder.Image(respawn.SceneObject, "Count", Gold, ImageShape.Ellipse);
+        badge.RaycastTarget = false;
+        badge.RectTransform.Place(Anchors.MiddleRight, new Vector2(-10f, 0f), new Vector2(56f, 56f));
+        Text count = UiBuilder.Text(badge.SceneObject, "SpawnCount", "x5", 24, TextAnchor.MiddleCenter);
+        count.FontStyle = FontStyle.Bold;
+        count.Color = new Color(0.15f, 0.10f, 0.02f, 1f);
+        count.RectTransform.Stretch();
+        hud.RespawnBtn = respawn;
+        hud.SpawnCountTxt = count;
+    }
+
+    private static void BuildSelection(SceneObject canvas, UIManager hud)
+    {
+        RectTransform strip = UiBuilder.Element(canvas, "SelectionPanel");
+        strip.Stretch();
+        SceneObject root = strip.SceneObject;
+        root.SetActive(false);
+        hud.SelectionPanel = root;
+
+        Text title = Heading(root, "Title", "CHOOSE YOUR RIDER", 40, 28f, Color.White);
+        title.OutlineWidth = 3f;
+        hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, Anchors.BottomCenter, new Vector2(-250f, -40f), new Vector2(96f, 84f));
+        hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, Anchors.BottomCenter, new Vector2(0f, -40f), new Vector2(300f, 84f));
+        hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, Anchors.BottomCenter, new Vector2(250f, -40f), new Vector2(96f, 84f));
+    }
+
+    private static (TouchActionButton Button, Image Icon) RoundButton(SceneObject root, string name, Vector2 at, float size, Sprite icon)
+    {
+        Image face = UiBuilder.Image(root, name, Glass, ImageShape.Ellipse);
+        face.BorderColor = Rim;
+        face.BorderWidth = 3f;
+        face.RectTransform.Place(Anchors.BottomRight, at, new Vector2(size, size));
+        TouchActionButton button = face.SceneObject.AddComponent<TouchActionButton>();
+        Image mark = UiBuilder.Image(face.SceneObject, "Icon", Color.White);
+        mark.Sprite = icon;
+        mark.PreserveAspect = true;
+        mark.RaycastTarget = false;
+        mark.RectTransform.Stretch(size * 0.18f, size * 0.18f, size * 0.18f, size * 0.18f);
+        return (button, mark);
+    }
+
+    private static TouchActionButton MountButton(SceneObject root, string name, string label, Color color, Vector2 at)
+    {
+        Image face = UiBuilder.Image(root, name, color, ImageShape.RoundedRectangle);
+        face.CornerRadius = 24f;
+        face.BorderColor = Rim;
+        face.BorderWidth = 2f;
+        face.RectTransform.Place(Anchors.BottomRight, at, new Vector2(170f, 52f));
+        TouchActionButton button = face.SceneObject.AddComponent<TouchActionButton>();
+        Text text = UiBuilder.Text(face.SceneObject, "Label", label, 22, TextAnchor.MiddleCenter);
+        text.FontStyle = FontStyle.Bold;
+        text.RaycastTarget = false;
+        text.RectTransform.Stretch();
+        return button;
+    }
+}

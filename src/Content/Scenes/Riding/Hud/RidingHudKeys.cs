@@ -1,0 +1,58 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.UI;
+
+namespace Hoofbeat.Content.Scenes.Riding;
+
+/// <summary>
+/// Keyboard shortcuts for the desktop: Escape pauses and resumes while riding; on the selection
+/// strip Left and Right browse the riders and Enter picks one. Each presses the HUD's own button,
+/// so a hidden or non-interactable button does nothing, as with a tap.
+/// </summary>
+internal sealed class RidingHudKeys : Behaviour
+{
+    public UIManager? Hud { get; set; }
+
+    protected override void Update()
+    {
+        if (Hud is null)
+        {
+            return;
+        }
+
+        if (Input.GetKeyDown(Key.Escape))
+        {
+            TogglePause(Hud);
+        }
+
+        if (Hud.SelectionPanel is { ActiveInHierarchy: true })
+        {
+            if (Input.GetKeyDown(Key.Left))
+            {
+                Hud.SelectPrevPlayer?.Press();
+            }
+            else if (Input.GetKeyDown(Key.Right))
+            {
+                Hud.SelectNextPlayer?.Press();
+            }
+            else if (Input.GetKeyDown(Key.Enter))
+            {
+                Hud.SelectPlayerBtn?.Press();
+            }
+        }
+    }
+
+    private static void TogglePause(UIManager hud)
+    {
+        if (hud.isPaused)
+        {
+            hud.ResumeGame();
+        }
+        else if (!hud.levelCompleted && IsShown(hud.MobileInputs) && !IsShown(hud.LevelFailPanel) && !IsShown(hud.WastedPanel))
+        {
+            hud.PauseGame();
+        }
+    }
+
+    private static bool IsShown(SceneObject? panel) => panel is { ActiveInHierarchy: true };
+}

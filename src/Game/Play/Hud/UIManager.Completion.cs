@@ -1,0 +1,132 @@
+using System.Collections;
+using DataManagementX;
+using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Engine.Timing;
+
+public sealed partial class UIManager
+{
+    // The flash turns the screen white at once and clears a quarter second of real time later.
+    private const float FlashHoldSeconds = 0.25f;
+    private const float BeforeCompleteSeconds = 5f;
+
+    private static readonly Color s_flashWhite = new(1f, 1f, 1f, 1f);
+
+    // The complete panel pays once per run. Without this a skip-level reward taken while the
+    // finish flash is still pending (pause during the delay) would pay and record the level twice.
+    private bool m_CompletionPaid;
+
+    /// <summary>
+    /// The finish: applause, then after <paramref name="delay"/> seconds of real time a white flash
+    /// behind which the complete panel opens (at once for 0). Later reports of the same run are ignored.
+    /// </summary>
+    public void LevelCompletePopup(float delay)
+    {
+        if (levelCompleted)
+        {
+            return;
+        }
+
+        levelCompleted = true;
+        isPaused = false;
+        AudioManager.Instance?.PlaySFXOneShot(ClipType.Applause);
+        if (delay == 0f)
+        {
+            OpenCompletePanel();
+            return;
+        }
+
+        if (ScreenFade is { IsDestroyed: false } fade)
+        {
+            fade.SetColor(s_flashWhite);
+            fade.InOut(0f, true, FlashHoldSeconds, delay, OpenCompletePanel, null);
+        }
+        else
+        {
+            StartRoutine(OpenCompletePanelAfterRealtime(delay));
+        }
+    }
+
+    /// <summary>Shows the complete panel, pays the level's reward, records and saves the completion, then asks for the rating or the ads.</summary>
+    public void OpenCompletePanel()
+    {
+        if (m_CompletionPaid)
+        {
+            return;
+        }
+
+        m_CompletionPaid = true;
+        Show(LevelCompletePanel, true);
+        DisabelJoyStick();
+        Show(MobileInputs, false);
+        Show(Mount, false);
+        Show(Dismount, false);
+
+        GameData data = GameData.Instance;
+        data.Coins += CoinsReward;
+        data.ActiveLevelCompleted(out _);
+        DataBase<GameData>.Save();
+        UpdateCoinsUI(1);
+        LevelIDTxt?.SetNumber(data.ActiveMode?.SelectedLevel ?? 0, "D2");
+        AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
+        MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, data.SelectedMode.ToString(), GameConstants.levelID, "Complete");
+
+        if (RatingAsked)
+        {
+            MonetizationServices.Ads.ShowMRec();
+            if (!levelSkipped)
+            {
+                MonetizationServices.Ads.ShowInterstitial("LevelComplete");
+            }
+        }
+        else
+        {
+            // The very first completion asks for a rating instead of showing any ad.
+            Prefs.SetInt(RateKey, 1);
+            FakeRating.instance?.ShowFakeRatingPanel();
+        }
+    }
+
+    /// <summary>Opens the complete panel five seconds of game time from now (a scene binding).</summary>
+    public void BeforeLevelComplete() => StartRoutine(OpenCompletePanelAfter(BeforeCompleteSeconds));
+
+    /// <summary>Shows <paramref name="multiplier"/> times the level's reward.</summary>
+    public void UpdateCoinsUI(int multiplier) => CoinsTxt?.SetNumber((long)multiplier * CoinsReward);
+
+    /// <summary>The double-coins offer: a rewarded ad that pays the level's reward a second time.</summary>
+    public void DoubleCoinsReward() => MonetizationServices.Ads.ShowRewarded(OnDoubleCoinsRewarded, "DoubleCoins");
+
+    /// <summary>The skip offer of the pause and fail panels: a rewarded ad that completes the level.</summary>
+    public void SkipLevel() => MonetizationServices.Ads.ShowRewarded(OnSkipLevelRewarded, "SkipLevel");
+
+    private void OnDoubleCoinsRewarded()
+    {
+        GameData.Instance.Coins += CoinsReward;
+        DataBase<GameData>.Save();
+        UpdateCoinsUI(2);
+        Show(Get2xBtn, false);
+    }
+
+    // The time scale is left as it is: a skip from the pause or fail panel stays frozen on the complete panel.
+    private void OnSkipLevelRewarded()
+    {
+        levelSkipped = true;
+        levelCompleted = true;
+        Show(PausePanel, false);
+        Show(LevelFailPanel, false);
+        OpenCompletePanel();
+    }
+
+    private IEnumerator OpenCompletePanelAfter(float seconds)
+    {
+        yield return new WaitSeconds(seconds);
+        OpenCompletePanel();
+    }
+
+    private IEnumerator OpenCompletePanelAfterRealtime(float seconds)
+    {
+        yield return new WaitSecondsRealtime(seconds);
+        OpenCompletePanel();
+    }
+}

@@ -1,0 +1,88 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Device;
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Tests.RidingHud;
+using Hoofbeat.Vendors.Review;
+using Hoofbeat.Vendors.Settings;
+
+namespace Hoofbeat.Game.Tests.Rating;
+
+/// <summary>
+/// A scene with the star pop-up (five star objects) and the store review, over the review
+/// stand-in with the given settings; the browser is a recorder and the SDK's analytics seam
+/// records events (no settings: the vendor settings file decides). The preference store can be
+/// handed on to a second rig, as after a restart.
+/// </summary>
+internal sealed class RatingRig : IDisposable
+{
+    private readonly PreferenceStore _previousStore = Prefs.Store;
+    private readonly IUrlOpener _previousOpener = DeviceInfo.UrlOpener;
+    private readonly bool _consoleWasEnabled = Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled;
+
+    public RatingRig(ReviewSettings? settings, PreferenceStore? store = null)
+    {
+        Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = false;
+        Prefs.Store = store ?? new PreferenceStore();
+        DeviceInfo.UrlOpener = Browser;
+        FakeRating.instance = null;
+        AppRating.instance = null;
+        InAppReview.Instance = null;
+        ReviewLibrary.Reset(settings);
+        Host.Boot("Rating", _ => Prompt = BuildPrompt());
+        new SceneObject(nameof(AppRating)).AddComponent<AppRating>();
+        Host.Step();
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public SdkCalls Sdk { get; } = new();
+
+    public CapturingLogSink Log { get; } = new();
+
+    public BrowserRecorder Browser { get; } = new();
+
+    public FakeRating Prompt { get; private set; } = null!;
+
+    public static ReviewLibrary Review => ReviewLibrary.Current;
+
+    public bool Logged(string message) => Log.Lines.Any(l => l.Message == message);
+
+    /// <summary>Runs frames until the condition holds, giving the review stand-in's thread real time to answer.</summary>
+    public void RunUntil(Func<bool> condition) =>
+        Assert.True(Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(5)), "the review stand-in did not answer in time");
+
+    /// <summary>Frames with real pauses between them, for checking that nothing more happens.</summary>
+    public void Settle() => Host.RunUntilWithBackgroundWork(() => false, TimeSpan.FromMilliseconds(150));
+
+    public void Dispose()
+    {
+        Host.Dispose();
+        Sdk.Dispose();
+        Log.Dispose();
+        ReviewLibrary.Reset();
+        FakeRating.instance = null;
+        AppRating.instance = null;
+        InAppReview.Instance = null;
+        DeviceInfo.UrlOpener = _previousOpener;
+        Prefs.Store = _previousStore;
+        Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = _consoleWasEnabled;
+    }
+
+    private static FakeRating BuildPrompt()
+    {
+        var holder = new SceneObject(nameof(FakeRating));
+        FakeRating prompt = holder.AddComponent<FakeRating>();
+        prompt.Popup = new SceneObject("Popup", holder);
+        prompt.Popup.SetActive(false);
+        prompt.stars = new SceneObject[5];
+        for (int i = 0; i < prompt.stars.Length; i++)
+        {
+            prompt.stars[i] = new SceneObject("Star " + (i + 1), prompt.Popup);
+            prompt.stars[i].SetActive(false);
+        }
+
+        return prompt;
+    }
+}
