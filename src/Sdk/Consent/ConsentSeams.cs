@@ -1,4 +1,6 @@
 using Hoofbeat.Engine.Device;
+using Hoofbeat.Vendors.AppLovinMax;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.RemoteConfig;
 using Monetization.Runtime.Sdk;
@@ -6,9 +8,9 @@ using Monetization.Runtime.Sdk;
 namespace Monetization.Runtime.Consent;
 
 /// <summary>
-/// The partner and ads calls consent makes, in one place so tests can replace them. Firebase and
-/// Adjust get their real consent calls; AppLovin MAX and the ads manager are not in the build yet,
-/// so those seams name the real callee and log once that nothing was done. Main thread.
+/// The partner and ads calls consent makes, in one place so tests can replace them. Every seam is
+/// wired to its real callee: Firebase, AppLovin MAX and Adjust get their consent calls, and the
+/// ads manager its launch app-open switch and app-open pause. Main thread.
 /// </summary>
 internal static class ConsentSeams
 {
@@ -41,10 +43,10 @@ internal static class ConsentSeams
         FirebaseReady = AnalyticsManager.IsNetworkInitialized<FirebaseAnalyticsNetwork>;
         FirebaseSetConsent = PartnerConsentCalls.FirebaseSetConsent;
         MaxRefused = static () => RemoteConfigManager.Configuration.DisableMaxOn2GBDevices && DeviceInfo.SystemMemoryMb <= LowMemoryMb;
-        MaxSetDoNotSell = _ => SdkSeams.Report("MaxSetDoNotSell", "MaxSdk.SetDoNotSell (the AppLovin MAX stand-in is not built yet)");
-        MaxSetHasUserConsent = _ => SdkSeams.Report("MaxSetHasUserConsent", "MaxSdk.SetHasUserConsent (the AppLovin MAX stand-in is not built yet)");
+        MaxSetDoNotSell = MaxSdk.SetDoNotSell;
+        MaxSetHasUserConsent = MaxSdk.SetHasUserConsent;
         AdjustTrackThirdPartySharing = PartnerConsentCalls.AdjustTrackThirdPartySharing;
-        ShowAppOpenOnLoad = _ => SdkSeams.Report("ShowAppOpenOnLoad", "AdsManager.ShowAppOpenOnLoad");
+        ShowAppOpenOnLoad = AdsManager.ShowAppOpenOnLoad;
         ExtendAppOpenTime = static () => SdkSeams.ExtendAppOpenTime();
     }
 }

@@ -1,10 +1,12 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Sdk.Tests.Entry;
+using Monetization.Runtime.Ads;
+using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Sdk;
 
 namespace Hoofbeat.Sdk.Tests.Facade;
 
-/// <summary>The facade hands each call on unchanged, and reaches what is not built yet only through its seams.</summary>
+/// <summary>The facade hands each call on unchanged, through the seams, to the real services.</summary>
 public sealed class ForwardingTests : IDisposable
 {
     private readonly SdkRig _rig = new();
@@ -76,20 +78,33 @@ public sealed class ForwardingTests : IDisposable
     }
 
     [Fact]
-    public void A_service_that_is_not_connected_answers_nothing_and_says_so_once()
+    public void Before_ads_start_the_ads_calls_reach_the_ads_manager_and_answer_nothing_without_a_word()
     {
         SdkSeams.Reset();
+        AdsManager.Reset();
 
         Assert.False(MonetizationServices.Ads.HasInterstitial);
-        Assert.False(MonetizationServices.Ads.HasInterstitial);
+        Assert.False(MonetizationServices.Ads.HasRewarded);
         MonetizationServices.Ads.ShowInterstitial("Pause");
+        MonetizationServices.Ads.ShowBanner();
+        MonetizationServices.Ads.ShowMRec();
+        MonetizationServices.Ads.ExtendAppOpenTime();
 
-        string[] lines = [.. _rig.Scope.EngineLog.Lines.Where(l => l.Level == LogLevel.Warning).Select(l => l.Message)];
-        Assert.Equal(
-            [
-                "sdk: not connected yet: HasInterstitial should call AdsManager.HasInterstitial; nothing was done",
-                "sdk: not connected yet: ShowInterstitial should call AdsManager.ShowInterstitial; nothing was done",
-            ],
-            lines);
+        Assert.DoesNotContain(_rig.Scope.EngineLog.Lines, l => l.Level == LogLevel.Warning);
+        Assert.Contains(_rig.Scope.LogFile.Lines, l => l.Message.Contains("[SDK] ReadyForNextInterstitial : ", StringComparison.Ordinal));
+        Assert.Contains(_rig.Scope.LogFile.Lines, l => l.Message.Contains("[SDK] ShowBanner2, Status = true", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Starting_ads_without_the_ad_units_asset_is_logged_and_goes_no_further()
+    {
+        SdkSeams.Reset();
+        AdsManager.Reset();
+        _rig.UseAsset<AdUnitsConfiguration>(MonetizationConfigurationsPath.AdUnits, static () => null!);
+
+        SdkSeams.InitAds();
+
+        Assert.Empty(AdsManager.Networks);
+        Assert.Contains(_rig.Scope.LogFile.Lines, l => l.Message.Contains("[SDK] No AdUnitsConfiguration at Configurations/AdUnitsSettings", StringComparison.Ordinal));
     }
 }

@@ -1,17 +1,20 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Resources;
+using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
+using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Consent;
+using Monetization.Runtime.Logger;
 using Monetization.Runtime.RemoteConfig;
 
 namespace Monetization.Runtime.Sdk;
 
 /// <summary>
 /// The calls the SDK core makes into the other services, in one place so tests can replace them.
-/// Analytics, AppMetrica, the remote configuration and the service start-up are wired to their
-/// real callees, and so is consent gathering; the ads manager is not in the build yet, so its seams
-/// name the real callee and only log that it is not connected: they never pretend a service
-/// answered. Queries answer "nothing there" (false, no value). The first call of each seam logs
-/// one warning; later calls stay quiet so a per-frame query does not flood the log.
+/// Every seam is wired to its real callee. The ads seams reach the ads manager through a guard:
+/// whatever fails in there is logged with the SDK tag and goes no further, so a game call never
+/// throws, and a failing query answers "nothing there" (false). <see cref="Report"/> remains for
+/// partner calls elsewhere that have no callee yet: it logs one warning per seam.
 /// Set on the main thread at start-up, before the SDK runs.
 /// </summary>
 internal static class SdkSeams
@@ -28,6 +31,7 @@ internal static class SdkSeams
     // The host object's destruction: RemoteConfigManager.Dispose().
     internal static Action DisposeRemoteConfig = null!;
 
+    // One second after the services start: AdsManager.Initialize with the AdUnitsSettings asset.
     internal static Action InitAds = null!;
 
     internal static Action GatherConsent = null!;
@@ -62,7 +66,7 @@ internal static class SdkSeams
 
     static SdkSeams() => Reset();
 
-    /// <summary>Puts every seam back to "not connected" (tests that replaced some).</summary>
+    /// <summary>Puts every seam back to its real callee (tests that replaced some).</summary>
     internal static void Reset()
     {
         ActivateAppMetrica = AppMetricaAnalyticsNetwork.Activate;
@@ -70,21 +74,21 @@ internal static class SdkSeams
         StartServices = MonetizationInitializeOnLoad.StartServices;
         DisposeRemoteConfig = RemoteConfigManager.Dispose;
         ShowInternetPopup = static () => RemoteConfigManager.Configuration.ShowInternetPopup;
-        InitAds = NotConnected("InitAds", "AdsManager.Initialize with the AdUnitsSettings asset");
+        InitAds = Guarded(InitAdsFromAsset);
         GatherConsent = ConsentStartUp.GatherConsent;
-        ShowAppOpen = NotConnected("ShowAppOpen", "AdsManager.ShowAppOpen");
-        ExtendAppOpenTime = NotConnected("ExtendAppOpenTime", "AdsManager.ExtendAppOpenTime");
-        ShowBanner = NotConnected("ShowBanner", "AdsManager.ShowBanner");
-        HideBanner = NotConnected("HideBanner", "AdsManager.HideBanner");
-        DestroyBanner = NotConnected("DestroyBanner", "AdsManager.DestroyBanner");
-        HasInterstitial = NotConnectedQuery("HasInterstitial", "AdsManager.HasInterstitial", answer: false);
-        ReadyForNextInterstitial = NotConnectedQuery("ReadyForNextInterstitial", "AdsManager.ReadyForNextInterstitial", answer: false);
-        ShowInterstitial = NotConnected<string>("ShowInterstitial", "AdsManager.ShowInterstitial");
-        ExtendInterstitialTime = NotConnected("ExtendInterstitialTime", "AdsManager.ExtendInterstitialTime");
-        HasRewarded = NotConnectedQuery("HasRewarded", "AdsManager.HasRewardedAd", answer: false);
-        ShowRewarded = NotConnected<string, Action?>("ShowRewarded", "AdsManager.ShowRewarded");
-        ShowMRec = NotConnected("ShowMRec", "AdsManager.ShowMRec");
-        HideMRec = NotConnected("HideMRec", "AdsManager.HideMRec");
+        ShowAppOpen = Guarded(AdsManager.ShowAppOpen);
+        ExtendAppOpenTime = Guarded(AdsManager.ExtendAppOpenTime);
+        ShowBanner = Guarded(AdsManager.ShowBanner);
+        HideBanner = Guarded(AdsManager.HideBanner);
+        DestroyBanner = Guarded(AdsManager.DestroyBanner);
+        HasInterstitial = Guarded(AdsManager.HasInterstitial);
+        ReadyForNextInterstitial = Guarded(static () => AdsManager.ReadyForNextInterstitial);
+        ShowInterstitial = Guarded<string>(AdsManager.ShowInterstitial);
+        ExtendInterstitialTime = Guarded(AdsManager.ExtendInterstitialTime);
+        HasRewarded = Guarded(AdsManager.HasRewardedAd);
+        ShowRewarded = Guarded<string, Action?>(AdsManager.ShowRewarded);
+        ShowMRec = Guarded(AdsManager.ShowMRec);
+        HideMRec = Guarded(AdsManager.HideMRec);
         SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
         Remote = new RemoteConfigSeam();
         lock (s_reportedNames)
@@ -106,15 +110,68 @@ internal static class SdkSeams
         Log.Warning($"sdk: not connected yet: {seam} should call {callee}; nothing was done");
     }
 
-    private static Action NotConnected(string seam, string callee) => () => Report(seam, callee);
-
-    private static Action<T> NotConnected<T>(string seam, string callee) => _ => Report(seam, callee);
-
-    private static Action<T1, T2> NotConnected<T1, T2>(string seam, string callee) => (_, _) => Report(seam, callee);
-
-    private static Func<bool> NotConnectedQuery(string seam, string callee, bool answer) => () =>
+    /// <summary>
+    /// Loads the ad units asset and starts the ads manager. A missing asset is logged rather than
+    /// thrown: this runs as a delayed action, which would otherwise fail again every frame.
+    /// </summary>
+    private static void InitAdsFromAsset()
     {
-        Report(seam, callee);
-        return answer;
+        AdUnitsConfiguration? adUnits = ResourceLoader.Load<AdUnitsConfiguration>(MonetizationConfigurationsPath.AdUnits);
+        if (adUnits is null)
+        {
+            Message.LogError(Tag.SDK, "No AdUnitsConfiguration at " + MonetizationConfigurationsPath.AdUnits + "; ads are not started");
+            return;
+        }
+
+        AdsManager.Initialize(adUnits);
+    }
+
+    private static Action Guarded(Action call) => () =>
+    {
+        try
+        {
+            call();
+        }
+        catch (Exception e)
+        {
+            Message.LogException(Tag.SDK, e);
+        }
+    };
+
+    private static Action<T> Guarded<T>(Action<T> call) => argument =>
+    {
+        try
+        {
+            call(argument);
+        }
+        catch (Exception e)
+        {
+            Message.LogException(Tag.SDK, e);
+        }
+    };
+
+    private static Action<T1, T2> Guarded<T1, T2>(Action<T1, T2> call) => (first, second) =>
+    {
+        try
+        {
+            call(first, second);
+        }
+        catch (Exception e)
+        {
+            Message.LogException(Tag.SDK, e);
+        }
+    };
+
+    private static Func<bool> Guarded(Func<bool> query) => () =>
+    {
+        try
+        {
+            return query();
+        }
+        catch (Exception e)
+        {
+            Message.LogException(Tag.SDK, e);
+            return false;
+        }
     };
 }
