@@ -1,4 +1,3 @@
-using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Resources;
 using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
@@ -13,8 +12,7 @@ namespace Monetization.Runtime.Sdk;
 /// The calls the SDK core makes into the other services, in one place so tests can replace them.
 /// Every seam is wired to its real callee. The ads seams reach the ads manager through a guard:
 /// whatever fails in there is logged with the SDK tag and goes no further, so a game call never
-/// throws, and a failing query answers "nothing there" (false). <see cref="Report"/> remains for
-/// partner calls elsewhere that have no callee yet: it logs one warning per seam.
+/// throws, and a failing query answers "nothing there" (false).
 /// Set on the main thread at start-up, before the SDK runs.
 /// </summary>
 internal static class SdkSeams
@@ -62,8 +60,6 @@ internal static class SdkSeams
     // RemoteConfigManager: AddOrUpdateValue, GetRemoteValue<T>, OnFetchComplete.
     internal static IRemoteValueSeam Remote = null!;
 
-    private static readonly HashSet<string> s_reportedNames = new(StringComparer.Ordinal);
-
     static SdkSeams() => Reset();
 
     /// <summary>Puts every seam back to its real callee (tests that replaced some).</summary>
@@ -91,23 +87,6 @@ internal static class SdkSeams
         HideMRec = Guarded(AdsManager.HideMRec);
         SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
         Remote = new RemoteConfigSeam();
-        lock (s_reportedNames)
-        {
-            s_reportedNames.Clear();
-        }
-    }
-
-    internal static void Report(string seam, string callee)
-    {
-        lock (s_reportedNames)
-        {
-            if (!s_reportedNames.Add(seam))
-            {
-                return;
-            }
-        }
-
-        Log.Warning($"sdk: not connected yet: {seam} should call {callee}; nothing was done");
     }
 
     /// <summary>
