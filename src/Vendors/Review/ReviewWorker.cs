@@ -21,7 +21,7 @@ internal sealed class ReviewWorker : IDisposable
         {
             _work.Add(action);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
         {
             // The library was reset: a late call has nobody left to answer.
         }
@@ -30,8 +30,13 @@ internal sealed class ReviewWorker : IDisposable
     public void Dispose()
     {
         _work.CompleteAdding();
-        _thread.Join(TimeSpan.FromSeconds(2));
-        _work.Dispose();
+
+        // A thread still busy after the wait keeps consuming the queue; disposing it under that
+        // thread would throw there and end the process, so it is left for the collector.
+        if (_thread.Join(TimeSpan.FromSeconds(2)))
+        {
+            _work.Dispose();
+        }
     }
 
     private void Run()
