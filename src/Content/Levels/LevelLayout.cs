@@ -76,6 +76,10 @@ public sealed class PieceLayout
     public string ColorA { get; set; } = "#F7F7F2";
 
     public string ColorB { get; set; } = "#E03A30";
+
+    /// <summary>On a wedge: "front" or "back" makes it a stunt ramp that flips the horse taking off from it; absent for a plain piece.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? StuntFlip { get; set; }
 }
 
 public sealed class TrackLayout

@@ -23,6 +23,7 @@ internal static class MenuSettings
         ("F11", "fullscreen"),
         ("Pad stick, A", "move, jump"),
         ("Pad RB, X, Y", "sprint, walk, mount"),
+        ("F, pad B", "air flip (S: back)"),
     ];
 
     private static readonly string[] s_qualityLabels = ["Auto", "Low", "Medium", "High", "Ultra"];

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Physics;
 using PhysicsQueries = Hoofbeat.Engine.Physics.Physics;
 
@@ -10,12 +11,20 @@ namespace Hoofbeat.Content.Scenes.Riding;
 /// player's input, the tags the level's volumes look for (a horse's body is an "Animal" for the
 /// win and fail volumes and carries a "Player" sensor for the checkpoints), and the mount
 /// handling: a mounted horse leaves its kinematic hold, the mounted camera takes over and the
-/// HUD swaps its jump and sprint icons.
+/// HUD swaps its jump and sprint icons. Every horse gets its stunt flips (the stunt key and the
+/// level's stunt ramps).
 /// </summary>
 internal sealed class RidingLineUp
 {
     public const int RiderLayer = 11;
     public const string RiderLayerName = "Rider";
+
+    // The flip's ease: a quick tuck off the lip, the fastest turn through the middle, a slow
+    // opening out to the landing attitude, holding 1 past the end (the last step may read there).
+    private static readonly AnimationCurve s_flipEase = new(
+        new Keyframe(0f, 0f, 0f, 0.6f),
+        new Keyframe(0.45f, 0.5f, 1.75f, 1.75f),
+        new Keyframe(1f, 1f, 0f, 0f));
 
     private readonly RidingCameras _cameras;
     private readonly GamePlayHandler _handler;
@@ -52,6 +61,16 @@ internal sealed class RidingLineUp
         sphere.IsTrigger = true;
         LocomotionEventRaiser events = horse.AddComponent<LocomotionEventRaiser>();
         events.Add(_cameras.HorseTarget, horse.Transform.FindChild("Camera Target"));
+        AddStunts(horse);
+    }
+
+    private static void AddStunts(SceneObject horse)
+    {
+        CarSuntFlips flips = horse.AddComponent<CarSuntFlips>();
+        flips.FlipAnim = s_flipEase;
+        HorseStunts stunts = horse.AddComponent<HorseStunts>();
+        stunts.Flips = flips;
+        stunts.Horse = horse.GetComponent<LocomotionController>();
     }
 
     private void RiderSpawned(SceneObject rider)

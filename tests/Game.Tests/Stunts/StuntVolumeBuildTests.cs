@@ -1,0 +1,81 @@
+using Hoofbeat.Content.Levels;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Game.Tests.State;
+
+namespace Hoofbeat.Game.Tests.Stunts;
+
+/// <summary>The level builder puts a stunt trigger volume on exactly the wedges the file marks, and none for a value it does not know.</summary>
+public sealed class StuntVolumeBuildTests
+{
+    public static TheoryData<int> Levels => new() { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 };
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Each_marked_ramp_of_a_level_file_gets_its_stunt_volume(int level)
+    {
+        LevelLayout layout = LevelFiles.Load(LevelFiles.RidingPath(level - 1))!;
+        var marked = new Dictionary<string, StuntFlipDirection>();
+        foreach (PieceLayout piece in layout.Pieces)
+        {
+            if (piece.StuntFlip is { } flip)
+            {
+                Assert.Equal("wedge", piece.Kind);
+                marked.Add(piece.Name, flip == "back" ? StuntFlipDirection.Back : StuntFlipDirection.Front);
+            }
+        }
+
+        Dictionary<string, StuntFlipDirection> built = Build(layout, out _);
+
+        Assert.Equal(marked, built);
+    }
+
+    [Fact]
+    public void Four_levels_have_a_stunt_ramp_on_a_big_jump()
+    {
+        int levels = 0;
+        for (int i = 0; i < LevelFiles.RidingLevelCount; i++)
+        {
+            levels += LevelFiles.Load(LevelFiles.RidingPath(i))!.Pieces.Exists(p => p.StuntFlip is not null) ? 1 : 0;
+        }
+
+        Assert.Equal(4, levels);
+    }
+
+    [Fact]
+    public void An_unknown_flip_is_logged_and_leaves_a_plain_ramp()
+    {
+        var layout = new LevelLayout
+        {
+            Pieces =
+            [
+                new PieceLayout { Kind = "wedge", Name = "Ramp A", Size = [8f, 1.5f, 6f], StuntFlip = "sideways" },
+                new PieceLayout { Kind = "wedge", Name = "Ramp B", Size = [8f, 1.5f, 6f], StuntFlip = "back" },
+            ],
+        };
+
+        Dictionary<string, StuntFlipDirection> built = Build(layout, out List<string> log);
+
+        Assert.Equal(new Dictionary<string, StuntFlipDirection> { ["Ramp B"] = StuntFlipDirection.Back }, built);
+        Assert.Contains(log, line => line.Contains("Ramp A", StringComparison.Ordinal) && line.Contains("sideways", StringComparison.Ordinal));
+    }
+
+    // The stunt volumes built, by the name of the ramp each sits on; each is a trigger.
+    private static Dictionary<string, StuntFlipDirection> Build(LevelLayout layout, out List<string> log)
+    {
+        using var state = new FreshGameState();
+        using var host = new HeadlessHost();
+        host.Boot("Level", _ => LevelBuilder.Build(layout, new SceneObject("Level")));
+        host.Step();
+        var built = new Dictionary<string, StuntFlipDirection>();
+        foreach (StuntRamp ramp in SceneObject.FindObjectsOfType<StuntRamp>())
+        {
+            Assert.True(ramp.SceneObject.GetComponent<BoxCollider>()!.IsTrigger);
+            built.Add(ramp.Transform.Parent!.SceneObject.Name, ramp.Direction);
+        }
+
+        log = [.. state.Captured.Messages];
+        return built;
+    }
+}
