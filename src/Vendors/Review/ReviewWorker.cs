@@ -21,7 +21,7 @@ internal sealed class ReviewWorker : IDisposable
         {
             _work.Add(action);
         }
-        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
+        catch (InvalidOperationException)
         {
             // The library was reset: a late call has nobody left to answer.
         }
@@ -30,13 +30,8 @@ internal sealed class ReviewWorker : IDisposable
     public void Dispose()
     {
         _work.CompleteAdding();
-
-        // A thread still busy after the wait keeps consuming the queue; disposing it under that
-        // thread would throw there and end the process, so it is left for the collector.
-        if (_thread.Join(TimeSpan.FromSeconds(2)))
-        {
-            _work.Dispose();
-        }
+        _thread.Join(TimeSpan.FromSeconds(2));
+        _work.Dispose();
     }
 
     private void Run()
