@@ -81,16 +81,11 @@ public sealed partial class CarSelectionMenu
             return;
         }
 
-        GameData game = GameData.Instance;
-        if (game.Coins < specs.Price)
+        if (!TryPay(specs.Price))
         {
-            SingletonX<MainMenuHandler>.Instance?.ShowFreeCoinsPanel(true);
             return;
         }
 
-        game.Coins -= specs.Price;
-        GameData.Save();
-        SingletonX<MainMenuHandler>.Instance?.UpdateCoins();
         cars.Unlock(m_SelectedCar);
         CarsData.Save();
         SelectNow();
@@ -215,6 +210,22 @@ public sealed partial class CarSelectionMenu
     private CarSpecs? SpecsOf(int index) => index >= 0 && index < AllCars.Length ? AllCars[index]?.CarData : null;
 
     private static bool ValidHorse(CarsData cars, int index) => index >= 0 && index < cars.AllCars.Length;
+
+    /// <summary>Takes the price from the coins and saves; when they do not reach, offers free coins instead.</summary>
+    private static bool TryPay(int price)
+    {
+        GameData game = GameData.Instance;
+        if (game.Coins < price)
+        {
+            SingletonX<MainMenuHandler>.Instance?.ShowFreeCoinsPanel(true);
+            return false;
+        }
+
+        game.Coins -= price;
+        GameData.Save();
+        SingletonX<MainMenuHandler>.Instance?.UpdateCoins();
+        return true;
+    }
 
     private static void SetFill(Image? fill, float rating)
     {

@@ -61,16 +61,11 @@ public sealed partial class CarSelectionMenu
             return;
         }
 
-        GameData game = GameData.Instance;
-        if (game.Coins < specs.Price)
+        if (!TryPay(specs.Price))
         {
-            SingletonX<MainMenuHandler>.Instance?.ShowFreeCoinsPanel(true);
             return;
         }
 
-        game.Coins -= specs.Price;
-        GameData.Save();
-        SingletonX<MainMenuHandler>.Instance?.UpdateCoins();
         riders.Unlock(m_SelectedChar);
         CharactersData.Save();
         SelectCharacterNow();

@@ -1,4 +1,5 @@
 using Hoofbeat.Vendors.AdsShared;
+using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Vendors.Admob;
@@ -12,36 +13,15 @@ internal sealed class AdmobLibrary : IDisposable
 {
     public const string NetworkName = "AdMob";
 
-    private static readonly object s_gate = new();
-    private static AdmobLibrary? s_current;
-    private static AdsSettings? s_nextSettings;
+    private static readonly ProcessLibrary<AdmobLibrary, AdsSettings> s_instance =
+        new(() => VendorSettingsFile.Current.Ads ?? new AdsSettings(), static settings => new AdmobLibrary(settings));
 
     private AdmobLibrary(AdsSettings settings)
     {
         Simulation = new AdsSimulation(NetworkName, "Google Mobile Ads", "admob: ", settings.Admob ?? new AdNetworkSettings(), settings.CollapsibleAllowed);
     }
 
-    public static AdmobLibrary Current
-    {
-        get
-        {
-            AdmobLibrary? current = Volatile.Read(ref s_current);
-            if (current is not null)
-            {
-                return current;
-            }
-
-            lock (s_gate)
-            {
-                if (s_current is null)
-                {
-                    Volatile.Write(ref s_current, new AdmobLibrary(s_nextSettings ?? VendorSettingsFile.Current.Ads ?? new AdsSettings()));
-                }
-
-                return s_current;
-            }
-        }
-    }
+    public static AdmobLibrary Current => s_instance.Current;
 
     public AdsSimulation Simulation { get; }
 
@@ -53,18 +33,7 @@ internal sealed class AdmobLibrary : IDisposable
 
     public bool PauseOnBackground;
 
-    public static void Reset(AdsSettings? settings = null)
-    {
-        AdmobLibrary? previous;
-        lock (s_gate)
-        {
-            previous = s_current;
-            s_current = null;
-            s_nextSettings = settings;
-        }
-
-        previous?.Dispose();
-    }
+    public static void Reset(AdsSettings? settings = null) => s_instance.Forget(settings)?.Dispose();
 
     public void Dispose() => Simulation.Dispose();
 

@@ -3,73 +3,34 @@ using Hoofbeat.Vendors.AdsShared;
 namespace Hoofbeat.Vendors.Admob;
 
 /// <summary>A loaded AdMob interstitial: shown once, over the game; too old to show four hours after it loaded.</summary>
-public sealed class InterstitialAd : IAdmobFullScreenEvents
+public sealed class InterstitialAd
 {
-    private readonly AdmobLibrary _library;
-    private readonly FullScreenAd _ad;
+    private readonly AdmobFullScreenAd _ad;
 
-    private InterstitialAd(AdmobLibrary library, FullScreenAd ad)
-    {
-        _library = library;
-        _ad = ad;
-    }
+    private InterstitialAd(AdmobFullScreenAd ad) => _ad = ad;
 
-    public event Action<AdValue>? OnAdPaid;
+    public event Action<AdValue>? OnAdPaid { add => _ad.Paid += value; remove => _ad.Paid -= value; }
 
-    public event Action? OnAdClicked;
+    public event Action? OnAdClicked { add => _ad.Clicked += value; remove => _ad.Clicked -= value; }
 
-    public event Action? OnAdImpressionRecorded;
+    public event Action? OnAdImpressionRecorded { add => _ad.ImpressionRecorded += value; remove => _ad.ImpressionRecorded -= value; }
 
-    public event Action? OnAdFullScreenContentOpened;
+    public event Action? OnAdFullScreenContentOpened { add => _ad.Opened += value; remove => _ad.Opened -= value; }
 
-    public event Action? OnAdFullScreenContentClosed;
+    public event Action? OnAdFullScreenContentClosed { add => _ad.Closed += value; remove => _ad.Closed -= value; }
 
-    public event Action<AdError>? OnAdFullScreenContentFailed;
+    public event Action<AdError>? OnAdFullScreenContentFailed { add => _ad.Failed += value; remove => _ad.Failed -= value; }
 
     public string AdUnitId => _ad.AdUnitId;
 
     /// <summary>Loads an ad for the unit; the callback gets it or the error, on the library's thread.</summary>
-    public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd?, LoadAdError?> adLoadCallback)
-    {
-        AdmobLibrary library = AdmobLibrary.Current;
-        library.LoadFullScreen(AdKind.Interstitial, adUnitId ?? "", request, ad => new InterstitialAd(library, ad), adLoadCallback);
-    }
+    public static void Load(string adUnitId, AdRequest request, Action<InterstitialAd?, LoadAdError?> adLoadCallback) =>
+        AdmobFullScreenAd.Load(AdKind.Interstitial, adUnitId, request, ad => new InterstitialAd(ad), adLoadCallback);
 
     /// <summary>False once shown or destroyed, and four hours after the load.</summary>
-    public bool CanShowAd() => _ad.CanShow(AdsSimulation.Now);
+    public bool CanShowAd() => _ad.CanShow();
 
-    public void Show()
-    {
-        if (!_ad.CanShow(AdsSimulation.Now))
-        {
-            AdmobShow.Fail(_library, this, _ad.IsExpired(AdsSimulation.Now) ? ShowFailure.Expired : ShowFailure.NotReady);
-            return;
-        }
+    public void Show() => _ad.Show(null);
 
-        _library.Simulation.Show(_ad, "", new AdmobShow(_library, _ad, this));
-    }
-
-    public void Destroy()
-    {
-        if (!_ad.IsShowingOrUsed)
-        {
-            _ad.Destroy();
-        }
-    }
-
-    void IAdmobFullScreenEvents.RaiseOpened() => _library.Thread.Each(OnAdFullScreenContentOpened, h => h());
-
-    void IAdmobFullScreenEvents.RaiseImpressionRecorded() => _library.Thread.Each(OnAdImpressionRecorded, h => h());
-
-    void IAdmobFullScreenEvents.RaisePaid(AdValue value) => _library.Thread.Each(OnAdPaid, h => h(value));
-
-    void IAdmobFullScreenEvents.RaiseClicked() => _library.Thread.Each(OnAdClicked, h => h());
-
-    void IAdmobFullScreenEvents.RaiseClosed() => _library.Thread.Each(OnAdFullScreenContentClosed, h => h());
-
-    void IAdmobFullScreenEvents.RaiseFailed(AdError error) => _library.Thread.Each(OnAdFullScreenContentFailed, h => h(error));
-
-    void IAdmobFullScreenEvents.RaiseRewardEarned(Reward reward)
-    {
-    }
+    public void Destroy() => _ad.Destroy();
 }

@@ -15,4 +15,27 @@ public static class AdsLibraries
         AdScreen.Forget();
         AdViews.Clear();
     }
+
+    /// <summary>
+    /// Waits until both libraries' threads have raised everything posted so far (tests stepping a
+    /// manual clock use it so an event due in a frame is raised before the next frame); false on timeout.
+    /// </summary>
+    public static bool WaitIdle(TimeSpan timeout)
+    {
+        AdsLibraryThread max = MaxLibrary.Current.Thread;
+        AdsLibraryThread admob = AdmobLibrary.Current.Thread;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var spinner = default(SpinWait);
+        while (!(max.IsIdle && admob.IsIdle))
+        {
+            if (clock.Elapsed > timeout)
+            {
+                return false;
+            }
+
+            spinner.SpinOnce();
+        }
+
+        return true;
+    }
 }

@@ -18,6 +18,9 @@ internal sealed class AdsLibraryThread : IDisposable
     private readonly string _logPrefix;
     private volatile int _threadId;
 
+    // Posted and not yet finished; lets tests wait until every event due so far has been raised.
+    private int _unfinished;
+
     public AdsLibraryThread(string name, string logPrefix)
     {
         _logPrefix = logPrefix;
@@ -33,15 +36,20 @@ internal sealed class AdsLibraryThread : IDisposable
     /// <summary>The calling thread is one of the ad libraries' own (not the main thread).</summary>
     public static bool OnAnyLibraryThread => t_isLibraryThread;
 
+    /// <summary>Nothing posted is waiting or running.</summary>
+    public bool IsIdle => Volatile.Read(ref _unfinished) == 0;
+
     public void Post(Action action)
     {
+        Interlocked.Increment(ref _unfinished);
         try
         {
             _work.Add(action);
         }
-        catch (InvalidOperationException)
+        catch (Exception e) when (e is InvalidOperationException or ObjectDisposedException)
         {
             // The library was reset (the queue is closed or gone): a late answer has nobody left to hear it.
+            Interlocked.Decrement(ref _unfinished);
         }
     }
 
@@ -91,6 +99,10 @@ internal sealed class AdsLibraryThread : IDisposable
             {
                 // What the game's handlers do must never end the library's thread.
                 Log.Error(_logPrefix + "a callback threw: " + e);
+            }
+            finally
+            {
+                Interlocked.Decrement(ref _unfinished);
             }
         }
     }

@@ -27,81 +27,35 @@ internal static class MaxFormats
         _ => AdViewAnchor.BottomCenter,
     };
 
-    public static void Loaded(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info)
-    {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseLoaded(thread, id, info); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseLoaded(thread, id, info); break;
-            case AdKind.AppOpen: MaxSdkCallbacks.AppOpen.RaiseLoaded(thread, id, info); break;
-            case AdKind.Banner: MaxSdkCallbacks.Banner.RaiseLoaded(thread, id, info); break;
-            default: MaxSdkCallbacks.MRec.RaiseLoaded(thread, id, info); break;
-        }
-    }
+    public static void Loaded(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info) => Events(kind).RaiseLoaded(thread, id, info);
 
-    public static void LoadFailed(AdsLibraryThread thread, AdKind kind, string id, MaxErrorInfo error)
-    {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseLoadFailed(thread, id, error); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseLoadFailed(thread, id, error); break;
-            case AdKind.AppOpen: MaxSdkCallbacks.AppOpen.RaiseLoadFailed(thread, id, error); break;
-            case AdKind.Banner: MaxSdkCallbacks.Banner.RaiseLoadFailed(thread, id, error); break;
-            default: MaxSdkCallbacks.MRec.RaiseLoadFailed(thread, id, error); break;
-        }
-    }
+    public static void LoadFailed(AdsLibraryThread thread, AdKind kind, string id, MaxErrorInfo error) => Events(kind).RaiseLoadFailed(thread, id, error);
 
-    public static void Clicked(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info)
-    {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseClicked(thread, id, info); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseClicked(thread, id, info); break;
-            case AdKind.AppOpen: MaxSdkCallbacks.AppOpen.RaiseClicked(thread, id, info); break;
-            case AdKind.Banner: MaxSdkCallbacks.Banner.RaiseClicked(thread, id, info); break;
-            default: MaxSdkCallbacks.MRec.RaiseClicked(thread, id, info); break;
-        }
-    }
+    public static void Clicked(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info) => Events(kind).RaiseClicked(thread, id, info);
 
-    public static void RevenuePaid(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info)
-    {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseRevenuePaid(thread, id, info); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseRevenuePaid(thread, id, info); break;
-            case AdKind.AppOpen: MaxSdkCallbacks.AppOpen.RaiseRevenuePaid(thread, id, info); break;
-            case AdKind.Banner: MaxSdkCallbacks.Banner.RaiseRevenuePaid(thread, id, info); break;
-            default: MaxSdkCallbacks.MRec.RaiseRevenuePaid(thread, id, info); break;
-        }
-    }
+    public static void RevenuePaid(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info) => Events(kind).RaiseRevenuePaid(thread, id, info);
 
-    public static void Displayed(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info)
-    {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseDisplayed(thread, id, info); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseDisplayed(thread, id, info); break;
-            default: MaxSdkCallbacks.AppOpen.RaiseDisplayed(thread, id, info); break;
-        }
-    }
+    public static void Displayed(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info) => FullScreenEvents(kind).RaiseDisplayed(thread, id, info);
 
-    public static void DisplayFailed(AdsLibraryThread thread, AdKind kind, string id, MaxErrorInfo error, MaxAdInfo info)
-    {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseDisplayFailed(thread, id, error, info); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseDisplayFailed(thread, id, error, info); break;
-            default: MaxSdkCallbacks.AppOpen.RaiseDisplayFailed(thread, id, error, info); break;
-        }
-    }
+    public static void DisplayFailed(AdsLibraryThread thread, AdKind kind, string id, MaxErrorInfo error, MaxAdInfo info) =>
+        FullScreenEvents(kind).RaiseDisplayFailed(thread, id, error, info);
 
-    public static void Hidden(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info)
+    public static void Hidden(AdsLibraryThread thread, AdKind kind, string id, MaxAdInfo info) => FullScreenEvents(kind).RaiseHidden(thread, id, info);
+
+    private static MaxAdEvents Events(AdKind kind) => kind switch
     {
-        switch (kind)
-        {
-            case AdKind.Interstitial: MaxSdkCallbacks.Interstitial.RaiseHidden(thread, id, info); break;
-            case AdKind.Rewarded: MaxSdkCallbacks.Rewarded.RaiseHidden(thread, id, info); break;
-            default: MaxSdkCallbacks.AppOpen.RaiseHidden(thread, id, info); break;
-        }
-    }
+        AdKind.Interstitial => MaxSdkCallbacks.Interstitial.Events,
+        AdKind.Rewarded => MaxSdkCallbacks.Rewarded.Events,
+        AdKind.AppOpen => MaxSdkCallbacks.AppOpen.Events,
+        AdKind.Banner => MaxSdkCallbacks.Banner.Events,
+        _ => MaxSdkCallbacks.MRec.Events,
+    };
+
+    // Only the full-screen formats are displayed and hidden.
+    private static MaxFullScreenAdEvents FullScreenEvents(AdKind kind) => kind switch
+    {
+        AdKind.Interstitial => MaxSdkCallbacks.Interstitial.Events,
+        AdKind.Rewarded => MaxSdkCallbacks.Rewarded.Events,
+        _ => MaxSdkCallbacks.AppOpen.Events,
+    };
 }

@@ -1,4 +1,5 @@
 using Hoofbeat.Vendors.AdsShared;
+using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Vendors.AppLovinMax;
@@ -13,9 +14,8 @@ internal sealed class MaxLibrary : IDisposable
 {
     public const string NetworkName = "AppLovin MAX";
 
-    private static readonly object s_gate = new();
-    private static MaxLibrary? s_current;
-    private static AdsSettings? s_nextSettings;
+    private static readonly ProcessLibrary<MaxLibrary, AdsSettings> s_instance =
+        new(() => VendorSettingsFile.Current.Ads ?? new AdsSettings(), static settings => new MaxLibrary(settings));
 
     private readonly object _gate = new();
     private readonly Dictionary<(AdKind Kind, string Id), FullScreenUnit> _units = [];
@@ -28,27 +28,7 @@ internal sealed class MaxLibrary : IDisposable
         Simulation = new AdsSimulation(NetworkName, "AppLovin MAX", "max: ", settings.AppLovin ?? new AdNetworkSettings(), settings.CollapsibleAllowed);
     }
 
-    public static MaxLibrary Current
-    {
-        get
-        {
-            MaxLibrary? current = Volatile.Read(ref s_current);
-            if (current is not null)
-            {
-                return current;
-            }
-
-            lock (s_gate)
-            {
-                if (s_current is null)
-                {
-                    Volatile.Write(ref s_current, new MaxLibrary(s_nextSettings ?? VendorSettingsFile.Current.Ads ?? new AdsSettings()));
-                }
-
-                return s_current;
-            }
-        }
-    }
+    public static MaxLibrary Current => s_instance.Current;
 
     public AdsSimulation Simulation { get; }
 
@@ -67,14 +47,7 @@ internal sealed class MaxLibrary : IDisposable
     /// <summary>Forgets the library and every event handler; the next use starts afresh with these settings (or the file's).</summary>
     public static void Reset(AdsSettings? settings = null)
     {
-        MaxLibrary? previous;
-        lock (s_gate)
-        {
-            previous = s_current;
-            s_current = null;
-            s_nextSettings = settings;
-        }
-
+        MaxLibrary? previous = s_instance.Forget(settings);
         MaxSdkCallbacks.ClearHandlers();
         previous?.Dispose();
     }

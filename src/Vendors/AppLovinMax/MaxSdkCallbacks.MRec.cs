@@ -1,5 +1,3 @@
-using Hoofbeat.Vendors.AdsShared;
-
 namespace Hoofbeat.Vendors.AppLovinMax;
 
 public static partial class MaxSdkCallbacks
@@ -7,32 +5,14 @@ public static partial class MaxSdkCallbacks
     /// <summary>Events of the medium rectangles of every ad unit, on each load and refresh. Raised on the library's thread.</summary>
     public static class MRec
     {
-        public static event Action<string, MaxAdInfo>? OnAdLoadedEvent;
+        internal static readonly MaxAdEvents Events = new();
 
-        public static event Action<string, MaxErrorInfo>? OnAdLoadFailedEvent;
+        public static event Action<string, MaxAdInfo>? OnAdLoadedEvent { add => Events.Loaded += value; remove => Events.Loaded -= value; }
 
-        public static event Action<string, MaxAdInfo>? OnAdClickedEvent;
+        public static event Action<string, MaxErrorInfo>? OnAdLoadFailedEvent { add => Events.LoadFailed += value; remove => Events.LoadFailed -= value; }
 
-        public static event Action<string, MaxAdInfo>? OnAdRevenuePaidEvent;
+        public static event Action<string, MaxAdInfo>? OnAdClickedEvent { add => Events.Clicked += value; remove => Events.Clicked -= value; }
 
-        internal static void RaiseLoaded(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdLoadedEvent, h => h(adUnitId, adInfo));
-
-        internal static void RaiseLoadFailed(AdsLibraryThread thread, string adUnitId, MaxErrorInfo errorInfo) =>
-            thread.Each(OnAdLoadFailedEvent, h => h(adUnitId, errorInfo));
-
-        internal static void RaiseClicked(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdClickedEvent, h => h(adUnitId, adInfo));
-
-        internal static void RaiseRevenuePaid(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdRevenuePaidEvent, h => h(adUnitId, adInfo));
-
-        internal static void ClearHandlers()
-        {
-            OnAdLoadedEvent = null;
-            OnAdLoadFailedEvent = null;
-            OnAdClickedEvent = null;
-            OnAdRevenuePaidEvent = null;
-        }
+        public static event Action<string, MaxAdInfo>? OnAdRevenuePaidEvent { add => Events.RevenuePaid += value; remove => Events.RevenuePaid -= value; }
     }
 }

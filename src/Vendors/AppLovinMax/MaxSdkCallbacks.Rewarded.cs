@@ -7,55 +7,30 @@ public static partial class MaxSdkCallbacks
     /// <summary>Events of the rewarded ads of every ad unit; the reward only for an ad watched to its end. Raised on the library's thread.</summary>
     public static class Rewarded
     {
-        public static event Action<string, MaxAdInfo>? OnAdLoadedEvent;
+        internal static readonly MaxFullScreenAdEvents Events = new();
 
-        public static event Action<string, MaxErrorInfo>? OnAdLoadFailedEvent;
+        public static event Action<string, MaxAdInfo>? OnAdLoadedEvent { add => Events.Loaded += value; remove => Events.Loaded -= value; }
 
-        public static event Action<string, MaxAdInfo>? OnAdDisplayedEvent;
+        public static event Action<string, MaxErrorInfo>? OnAdLoadFailedEvent { add => Events.LoadFailed += value; remove => Events.LoadFailed -= value; }
 
-        public static event Action<string, MaxErrorInfo, MaxAdInfo>? OnAdDisplayFailedEvent;
+        public static event Action<string, MaxAdInfo>? OnAdDisplayedEvent { add => Events.Displayed += value; remove => Events.Displayed -= value; }
 
-        public static event Action<string, MaxAdInfo>? OnAdClickedEvent;
+        public static event Action<string, MaxErrorInfo, MaxAdInfo>? OnAdDisplayFailedEvent { add => Events.DisplayFailed += value; remove => Events.DisplayFailed -= value; }
 
-        public static event Action<string, MaxAdInfo>? OnAdHiddenEvent;
+        public static event Action<string, MaxAdInfo>? OnAdClickedEvent { add => Events.Clicked += value; remove => Events.Clicked -= value; }
 
-        public static event Action<string, MaxAdInfo>? OnAdRevenuePaidEvent;
+        public static event Action<string, MaxAdInfo>? OnAdHiddenEvent { add => Events.Hidden += value; remove => Events.Hidden -= value; }
+
+        public static event Action<string, MaxAdInfo>? OnAdRevenuePaidEvent { add => Events.RevenuePaid += value; remove => Events.RevenuePaid -= value; }
 
         public static event Action<string, MaxReward, MaxAdInfo>? OnAdReceivedRewardEvent;
-
-        internal static void RaiseLoaded(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdLoadedEvent, h => h(adUnitId, adInfo));
-
-        internal static void RaiseLoadFailed(AdsLibraryThread thread, string adUnitId, MaxErrorInfo errorInfo) =>
-            thread.Each(OnAdLoadFailedEvent, h => h(adUnitId, errorInfo));
-
-        internal static void RaiseDisplayed(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdDisplayedEvent, h => h(adUnitId, adInfo));
-
-        internal static void RaiseDisplayFailed(AdsLibraryThread thread, string adUnitId, MaxErrorInfo errorInfo, MaxAdInfo adInfo) =>
-            thread.Each(OnAdDisplayFailedEvent, h => h(adUnitId, errorInfo, adInfo));
-
-        internal static void RaiseClicked(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdClickedEvent, h => h(adUnitId, adInfo));
-
-        internal static void RaiseHidden(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdHiddenEvent, h => h(adUnitId, adInfo));
-
-        internal static void RaiseRevenuePaid(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
-            thread.Each(OnAdRevenuePaidEvent, h => h(adUnitId, adInfo));
 
         internal static void RaiseReceivedReward(AdsLibraryThread thread, string adUnitId, MaxReward reward, MaxAdInfo adInfo) =>
             thread.Each(OnAdReceivedRewardEvent, h => h(adUnitId, reward, adInfo));
 
         internal static void ClearHandlers()
         {
-            OnAdLoadedEvent = null;
-            OnAdLoadFailedEvent = null;
-            OnAdDisplayedEvent = null;
-            OnAdDisplayFailedEvent = null;
-            OnAdClickedEvent = null;
-            OnAdHiddenEvent = null;
-            OnAdRevenuePaidEvent = null;
+            Events.ClearHandlers();
             OnAdReceivedRewardEvent = null;
         }
     }

@@ -17,10 +17,10 @@ public static partial class MaxSdkCallbacks
     internal static void ClearHandlers()
     {
         OnSdkInitializedEvent = null;
-        Interstitial.ClearHandlers();
+        Interstitial.Events.ClearHandlers();
         Rewarded.ClearHandlers();
-        AppOpen.ClearHandlers();
-        Banner.ClearHandlers();
-        MRec.ClearHandlers();
+        AppOpen.Events.ClearHandlers();
+        Banner.Events.ClearHandlers();
+        MRec.Events.ClearHandlers();
     }
 }

@@ -43,6 +43,22 @@ internal sealed class ProcessLibrary<TLibrary, TSettings>
         }
     }
 
+    /// <summary>
+    /// Forgets the current instance and hands it back undisposed; the next use makes a new one.
+    /// For a library that is disposed outside the lock: disposing joins its thread, and a callback
+    /// on that thread that reaches for the library must not wait on the lock meanwhile.
+    /// </summary>
+    public TLibrary? Forget(TSettings? settings)
+    {
+        lock (_gate)
+        {
+            TLibrary? previous = _current;
+            Volatile.Write(ref _current, null);
+            _nextSettings = settings;
+            return previous;
+        }
+    }
+
     /// <summary>Disposes the current instance (it writes what it queued); the next use makes a new one.</summary>
     public void Reset(TSettings? settings)
     {

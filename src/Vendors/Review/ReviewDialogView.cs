@@ -51,7 +51,7 @@ public sealed class ReviewDialogView
         line.Color = GreyColor;
         line.RectTransform.Stretch(32f, 74f, 32f, 230f);
 
-        Sprite star = StarSprite.Create();
+        Sprite star = StarSprite.Create("Review star", size: 64, centreY: 0.52f);
         for (int i = 0; i < StarCount; i++)
         {
             Image face = UiBuilder.Image(cardObject, "Star " + (i + 1), StarOff);

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Vendors.Review;
@@ -16,14 +17,12 @@ public sealed class ReviewLibrary : IDisposable
 {
     private const string AppName = "Hoofbeat";
 
-    private static readonly object s_gate = new();
-    private static ReviewLibrary? s_current;
-    private static ReviewSettings? s_nextSettings;
+    private static readonly ProcessLibrary<ReviewLibrary, ReviewSettings> s_instance =
+        new(() => VendorSettingsFile.Current.Review, static settings => new ReviewLibrary(settings));
 
     private readonly ReviewSettings _settings;
-    private readonly ReviewWorker _worker = new();
-    private ReviewMainThreadPump? _pump;
-    private World? _pumpWorld;
+    private readonly LibraryWorker _worker = new("Review", "review: work on the library's thread threw: ");
+    private MainThreadPump? _pump;
     private int _requests;
     private int _launches;
 
@@ -32,27 +31,7 @@ public sealed class ReviewLibrary : IDisposable
     /// <summary>Raised on the main thread when the dialog has been drawn (tests and testers watch it).</summary>
     public event Action<ReviewDialogView>? DialogShown;
 
-    public static ReviewLibrary Current
-    {
-        get
-        {
-            ReviewLibrary? current = Volatile.Read(ref s_current);
-            if (current is not null)
-            {
-                return current;
-            }
-
-            lock (s_gate)
-            {
-                if (s_current is null)
-                {
-                    Volatile.Write(ref s_current, new ReviewLibrary(s_nextSettings ?? VendorSettingsFile.Current.Review));
-                }
-
-                return s_current;
-            }
-        }
-    }
+    public static ReviewLibrary Current => s_instance.Current;
 
     /// <summary>Review-flow requests made since the library was made.</summary>
     public int RequestCount => Volatile.Read(ref _requests);
@@ -64,18 +43,7 @@ public sealed class ReviewLibrary : IDisposable
     public ReviewDialogView? ShownDialog { get; private set; }
 
     /// <summary>Forgets the library; the next use makes a fresh one with these settings (or the file's). Tests and tools.</summary>
-    public static void Reset(ReviewSettings? settings = null)
-    {
-        ReviewLibrary? previous;
-        lock (s_gate)
-        {
-            previous = s_current;
-            s_current = null;
-            s_nextSettings = settings;
-        }
-
-        previous?.Dispose();
-    }
+    public static void Reset(ReviewSettings? settings = null) => s_instance.Forget(settings)?.Dispose();
 
     public void Dispose() => _worker.Dispose();
 
@@ -113,7 +81,7 @@ public sealed class ReviewLibrary : IDisposable
         }
 
         World world = World.Current;
-        EnsurePump(world).Post(() => Draw(world, operation));
+        MainThreadPump.For(world, ref _pump).Post(() => Draw(world, operation));
         return operation;
     }
 
@@ -129,7 +97,7 @@ public sealed class ReviewLibrary : IDisposable
         // One dialog at a time: a second launch while one is up waits for the first to close.
         if (ShownDialog is not null)
         {
-            ShownDialog.Closed += _ => EnsurePump(world).Post(() => Draw(world, operation));
+            ShownDialog.Closed += _ => MainThreadPump.For(world, ref _pump).Post(() => Draw(world, operation));
             return;
         }
 
@@ -148,17 +116,5 @@ public sealed class ReviewLibrary : IDisposable
         Log.Info(stars > 0 ? $"review: the player left {stars} stars on the store page" : "review: the player closed the dialog without rating");
         world.SetApplicationFocus(true);
         _worker.Post(() => operation.Complete(ReviewErrorCode.NoError));
-    }
-
-    private ReviewMainThreadPump EnsurePump(World world)
-    {
-        if (_pump is null || !ReferenceEquals(_pumpWorld, world))
-        {
-            _pump = new ReviewMainThreadPump();
-            _pumpWorld = world;
-            world.AddSystem(_pump);
-        }
-
-        return _pump;
     }
 }

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Vendors.Ump;
@@ -26,14 +27,15 @@ public sealed class UmpLibrary : IDisposable
 
     private const string AppName = "Hoofbeat";
 
-    private static readonly object s_gate = new();
-    private static UmpLibrary? s_current;
-    private static ConsentSettings? s_nextSettings;
+    private static readonly ProcessLibrary<UmpLibrary, ConsentSettings> s_instance =
+        new(() => VendorSettingsFile.Current.Consent, static settings => new UmpLibrary(settings));
+
+    // Set by each library thread as it starts and kept across resets (0 until the first has started).
+    private static int s_callbackThreadId;
 
     private readonly ConsentSettings _settings;
-    private readonly UmpWorker _worker = new();
-    private UmpMainThreadPump? _pump;
-    private World? _pumpWorld;
+    private readonly LibraryWorker _worker = new("UMP", "ump: a callback threw: ", static id => Volatile.Write(ref s_callbackThreadId, id));
+    private MainThreadPump? _pump;
     private volatile ConsentStatus _status = ConsentStatus.Unknown;
     private volatile PrivacyOptionsRequirementStatus _privacy = PrivacyOptionsRequirementStatus.Unknown;
 
@@ -45,27 +47,7 @@ public sealed class UmpLibrary : IDisposable
     /// <summary>Raised on the main thread when a form has been drawn (tests and the debug overlay watch it).</summary>
     public event Action<ConsentFormView>? FormShown;
 
-    public static UmpLibrary Current
-    {
-        get
-        {
-            UmpLibrary? current = Volatile.Read(ref s_current);
-            if (current is not null)
-            {
-                return current;
-            }
-
-            lock (s_gate)
-            {
-                if (s_current is null)
-                {
-                    Volatile.Write(ref s_current, new UmpLibrary(s_nextSettings ?? VendorSettingsFile.Current.Consent));
-                }
-
-                return s_current;
-            }
-        }
-    }
+    public static UmpLibrary Current => s_instance.Current;
 
     public ConsentStatus ConsentStatus => _status;
 
@@ -77,21 +59,10 @@ public sealed class UmpLibrary : IDisposable
     public ConsentFormView? ShownForm { get; private set; }
 
     /// <summary>The id of the thread callbacks come from (0 before the first one).</summary>
-    public static int CallbackThreadId => UmpWorker.ThreadId;
+    public static int CallbackThreadId => Volatile.Read(ref s_callbackThreadId);
 
     /// <summary>Forgets the library; the next use makes a fresh one with these settings (or the file's). Tests and tools.</summary>
-    public static void Reset(ConsentSettings? settings = null)
-    {
-        UmpLibrary? previous;
-        lock (s_gate)
-        {
-            previous = s_current;
-            s_current = null;
-            s_nextSettings = settings;
-        }
-
-        previous?.Dispose();
-    }
+    public static void Reset(ConsentSettings? settings = null) => s_instance.Forget(settings)?.Dispose();
 
     public void Dispose() => _worker.Dispose();
 
@@ -169,7 +140,7 @@ public sealed class UmpLibrary : IDisposable
             return;
         }
 
-        UmpMainThreadPump pump = EnsurePump();
+        MainThreadPump pump = EnsurePump();
         World world = World.Current;
         _formBusy = true;
         bool fail = _settings.FailForm;
@@ -244,16 +215,5 @@ public sealed class UmpLibrary : IDisposable
     }
 
     // Main thread: the form is drawn by the world that asked for it.
-    private UmpMainThreadPump EnsurePump()
-    {
-        World world = World.Current;
-        if (_pump is null || !ReferenceEquals(_pumpWorld, world))
-        {
-            _pump = new UmpMainThreadPump();
-            _pumpWorld = world;
-            world.AddSystem(_pump);
-        }
-
-        return _pump;
-    }
+    private MainThreadPump EnsurePump() => MainThreadPump.For(World.Current, ref _pump);
 }

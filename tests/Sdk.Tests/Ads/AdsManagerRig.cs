@@ -149,9 +149,12 @@ public sealed class AdsManagerRig : IDisposable
         while (Time.RealSinceStartDouble < end)
         {
             Host.Step(frameSeconds);
-            Thread.Sleep(1);
+            SettleLibraries();
         }
     }
+
+    // Each frame's events reach their handlers before the next frame, so times read there are the frame's.
+    private static void SettleLibraries() => Assert.True(AdsLibraries.WaitIdle(TimeSpan.FromSeconds(5)), "the ad library threads did not settle");
 
     /// <summary>Runs until the given game time (seconds since start).</summary>
     public void RunUntilTime(double gameSeconds)
@@ -159,7 +162,7 @@ public sealed class AdsManagerRig : IDisposable
         while (Time.SinceStartDouble < gameSeconds - 1e-6)
         {
             Host.Step(HeadlessHost.DefaultFrameSeconds);
-            Thread.Sleep(1);
+            SettleLibraries();
         }
     }
 

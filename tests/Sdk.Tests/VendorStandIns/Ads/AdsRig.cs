@@ -76,8 +76,8 @@ public sealed class AdsRig : IDisposable
         Assert.True(condition(), "timed out waiting for " + what);
     }
 
-    /// <summary>Gives the library threads a moment to deliver anything wrongly posted.</summary>
-    public static void Quiet() => Thread.Sleep(60);
+    /// <summary>Lets the library threads deliver everything posted so far, including anything wrongly posted.</summary>
+    public static void Quiet() => Assert.True(AdsLibraries.WaitIdle(TimeSpan.FromSeconds(5)), "the ad library threads did not settle");
 
     public void Dispose()
     {

@@ -36,7 +36,7 @@ internal static class RatingPromptBuilder
         FakeRating rating = holder.AddComponent<FakeRating>();
         rating.Popup = popup;
         rating.stars = new SceneObject[Stars];
-        Sprite star = StarIcon.Create();
+        Sprite star = StarSprite.Create("Rating star", size: 96, centreY: 0.53f);
         for (int i = 0; i < Stars; i++)
         {
             int count = i + 1;

@@ -1,16 +1,17 @@
 using Hoofbeat.Engine.Maths;
-using Hoofbeat.Engine.UI;
 
-namespace Hoofbeat.Vendors.Review;
+namespace Hoofbeat.Engine.UI;
 
 /// <summary>A white five-pointed star, painted in code; images tint it.</summary>
-internal static class StarSprite
+public static class StarSprite
 {
-    private const int Size = 64;
     private const float Outer = 0.48f;
     private const float Inner = 0.2f;
 
-    public static Sprite Create()
+    /// <param name="name">The sprite's name.</param>
+    /// <param name="size">Width and height in pixels.</param>
+    /// <param name="centreY">Where the star's centre sits down the image, as a fraction of its height (a little below half looks centred).</param>
+    public static Sprite Create(string name, int size, float centreY)
     {
         var corners = new (float X, float Y)[10];
         for (int i = 0; i < corners.Length; i++)
@@ -18,12 +19,12 @@ internal static class StarSprite
             // Point up: the first corner sits straight above the centre.
             float angle = (-MathF.PI / 2f) + (i * MathF.PI / 5f);
             float radius = i % 2 == 0 ? Outer : Inner;
-            corners[i] = (0.5f + (radius * MathF.Cos(angle)), 0.52f + (radius * MathF.Sin(angle)));
+            corners[i] = (0.5f + (radius * MathF.Cos(angle)), centreY + (radius * MathF.Sin(angle)));
         }
 
         var white = new Color32(255, 255, 255, 255);
         var clear = new Color32(255, 255, 255, 0);
-        return Sprite.Generate("Review star", Size, Size, (x, y) => Inside(corners, (x + 0.5f) / Size, (y + 0.5f) / Size) ? white : clear);
+        return Sprite.Generate(name, size, size, (x, y) => Inside(corners, (x + 0.5f) / size, (y + 0.5f) / size) ? white : clear);
     }
 
     // Even-odd ray test against the star's outline.
