@@ -23,8 +23,23 @@ public static class AdViewLayout
         return Math.Max(1, (int)MathF.Round(units / CanvasUnitsPerPoint));
     }
 
-    /// <summary>The height of an anchored adaptive banner of the given width in points: 15% of it, between 50 and 90.</summary>
-    public static int AdaptiveBannerHeight(int widthPoints) => Math.Clamp((int)MathF.Round(widthPoints * 0.15f), 50, 90);
+    /// <summary>The window's height in ad points, scaled as <see cref="ScreenWidthPoints"/>.</summary>
+    public static int ScreenHeightPoints()
+    {
+        float scale = MathF.Sqrt(Screen.Width / ReferenceWidth * (Screen.Height / ReferenceHeight));
+        float units = Screen.Height / MathF.Max(0.01f, scale);
+        return Math.Max(1, (int)MathF.Round(units / CanvasUnitsPerPoint));
+    }
+
+    /// <summary>
+    /// The height of an anchored adaptive banner of the given width in points: the standard
+    /// banner's 320:50 shape, but never over 15% of the screen's height or 90, nor under 50.
+    /// </summary>
+    public static int AdaptiveBannerHeight(int widthPoints)
+    {
+        int ceiling = Math.Clamp((int)MathF.Round(ScreenHeightPoints() * 0.15f), 50, 90);
+        return Math.Clamp((int)MathF.Round(widthPoints * 50f / 320f), 50, ceiling);
+    }
 
     /// <summary>The anchor (and pivot) of a position: fractions of the screen, 0,0 top-left.</summary>
     public static Vector2 Anchor(AdViewAnchor anchor) => anchor switch

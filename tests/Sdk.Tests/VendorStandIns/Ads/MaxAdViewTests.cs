@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.AppLovinMax;
@@ -124,6 +125,29 @@ public sealed class MaxAdViewTests : IDisposable
         AdView view = Assert.Single(AdViews.Visible);
         Assert.True(view.FullWidth);
         Assert.Equal(AdViewLayout.AdaptiveBannerHeight(AdViewLayout.ScreenWidthPoints()), view.HeightPoints);
-        Assert.Equal(90, view.HeightPoints);
+        Assert.Equal(72, view.HeightPoints);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 853, 72)]
+    [InlineData(640, 360, 853, 72)]
+    [InlineData(1280, 720, 320, 50)]
+    [InlineData(1280, 720, 416, 65)]
+    [InlineData(1280, 1024, 853, 86)]
+    [InlineData(1920, 540, 853, 51)]
+    [InlineData(2560, 400, 853, 50)]
+    [InlineData(1024, 1280, 853, 90)]
+    public void The_adaptive_height_keeps_the_banner_shape_under_fifteen_percent_of_the_screen_height_between_50_and_90_points(int width, int height, int bannerWidth, int expected)
+    {
+        (int oldWidth, int oldHeight) = (Screen.Width, Screen.Height);
+        try
+        {
+            Screen.SetSize(width, height);
+            Assert.Equal(expected, AdViewLayout.AdaptiveBannerHeight(bannerWidth));
+        }
+        finally
+        {
+            Screen.SetSize(oldWidth, oldHeight);
+        }
     }
 }
