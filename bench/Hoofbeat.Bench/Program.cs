@@ -11,6 +11,9 @@ var benches = new (string Name, Action Run)[]
     ("ride", TestRideBench.Run),
     ("render", RenderBench.Run),
     ("sdk", SdkTickBench.Run),
+    ("riding", RidingBench.Run),
+    ("riding-load", RidingLoadBench.Run),
+    ("game-render", GameRenderBench.Run),
 };
 
 bool ran = false;

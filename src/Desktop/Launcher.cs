@@ -1,5 +1,9 @@
+using System.Diagnostics;
 using System.Reflection;
+using Hoofbeat.Content.Levels;
 using Hoofbeat.Content.Scenes;
+using Hoofbeat.Desktop.Measuring;
+using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Raylib;
@@ -16,19 +20,25 @@ internal static class Launcher
 {
     public const int HeadlessDefaultFrames = 600;
 
+    // The first second of frames opens the window and builds the first scene; frame stats leave it out.
+    private const int FrameStatsSkippedFrames = 60;
+
     public static int Run(string[] args)
     {
-        LaunchOptions options = LaunchOptions.Parse(args, out string? error);
+        ExtraSwitches extra = ExtraSwitches.Parse(args, LevelFiles.RidingLevelCount, out string? error);
+        LaunchOptions options = error is null ? LaunchOptions.Parse(extra.Rest, out error) : new LaunchOptions();
         if (error is not null)
         {
             Console.Error.WriteLine("Hoofbeat: " + error);
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(ExtraSwitches.Usage);
             return 2;
         }
 
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Usage);
+            Console.WriteLine(ExtraSwitches.Usage);
             return 0;
         }
 
@@ -65,7 +75,7 @@ internal static class Launcher
         ToastClass.Sink = new ScreenToastSink();
         try
         {
-            return options.Headless ? RunHeadless(options, firstScene) : RunWindowed(options, firstScene);
+            return options.Headless ? RunHeadless(options, extra, firstScene) : RunWindowed(options, extra, firstScene);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
@@ -78,28 +88,73 @@ internal static class Launcher
         }
     }
 
-    private static int RunHeadless(LaunchOptions options, int firstScene)
+    private static int RunHeadless(LaunchOptions options, ExtraSwitches extra, int firstScene)
     {
-        int frames = options.Frames ?? HeadlessDefaultFrames;
+        // An autopilot run lasts as long as the ride unless a frame limit is given.
+        int frames = options.Frames ?? (extra.AutopilotLevel is null ? HeadlessDefaultFrames : int.MaxValue);
         Log.Info("headless: no window, running " + frames + " frames of " + SceneCatalog.BuildList[firstScene].Name + " on the manual clock");
         using var host = new HeadlessHost();
         EngineSetup.AttachPreferences(host.World);
+        RideAutopilotDriver? autopilot = AddAutopilot(host.World, extra);
         host.World.Boot(SceneCatalog.BuildList, HookAssemblies(firstScene), firstScene);
         for (int i = 0; i < frames && !host.World.HasQuit; i++)
         {
             host.Step();
         }
 
-        return 0;
+        return autopilot is { Failed: true } ? 1 : 0;
     }
 
-    private static int RunWindowed(LaunchOptions options, int firstScene)
+    private static int RunWindowed(LaunchOptions options, ExtraSwitches extra, int firstScene)
     {
-        using var host = new RaylibHost(RaylibHostOptions.From(options));
+        var hostOptions = new RaylibHostOptions
+        {
+            Width = options.Width,
+            Height = options.Height,
+            Fullscreen = options.Fullscreen,
+            Frames = options.Frames,
+            ScreenshotPath = options.ScreenshotPath,
+            VSync = !extra.Uncapped,
+            Uncapped = extra.Uncapped,
+        };
+        using var host = new RaylibHost(hostOptions);
         PlatformPieces.Add(host);
         EngineSetup.AttachPreferences(host.World);
+        RideAutopilotDriver? autopilot = AddAutopilot(host.World, extra);
         host.Boot(SceneCatalog.BuildList, firstScene, HookAssemblies(firstScene));
-        return host.Run();
+        FrameTimeHistogram? stats = extra.FrameStats ? new FrameTimeHistogram() : null;
+        long last = Stopwatch.GetTimestamp();
+        while (host.RunFrame())
+        {
+            long now = Stopwatch.GetTimestamp();
+            // With the autopilot only the ride counts, not the menu, the line-up or the results.
+            if (stats is not null && host.FramesRun > FrameStatsSkippedFrames && (autopilot is null || autopilot.Riding))
+            {
+                stats.Record((double)(now - last) / Stopwatch.Frequency);
+            }
+
+            last = now;
+        }
+
+        if (stats is not null)
+        {
+            Log.Info(stats.Summary());
+        }
+
+        return !host.ScreenshotSucceeded || autopilot is { Failed: true } ? 1 : 0;
+    }
+
+    private static RideAutopilotDriver? AddAutopilot(World world, ExtraSwitches extra)
+    {
+        if (extra.AutopilotLevel is not int level)
+        {
+            return null;
+        }
+
+        var driver = new RideAutopilotDriver(level);
+        driver.ChooseLevel();
+        world.AddSystem(driver);
+        return driver;
     }
 
     /// <summary>

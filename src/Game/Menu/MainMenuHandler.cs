@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Templates;
 using Hoofbeat.Engine.Timing;
@@ -204,6 +205,9 @@ public sealed partial class MainMenuHandler : SingletonX<MainMenuHandler>
         {
             MonetizationServices.Ads.ShowInterstitial("Home");
         }
+
+        // Start-up timing runs read this line: from here the menu takes taps.
+        Log.Info("main menu: interactive");
     }
 
     protected override void Update()

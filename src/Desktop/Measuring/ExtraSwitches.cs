@@ -1,0 +1,62 @@
+using System.Globalization;
+
+namespace Hoofbeat.Desktop.Measuring;
+
+/// <summary>
+/// The launcher's own measuring switches, taken out of the command line before the engine's
+/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c> and <c>--autopilot LEVEL</c>.
+/// </summary>
+internal sealed class ExtraSwitches
+{
+    public const string Usage =
+        "  --frame-stats       at quit, print the median and p99 frame time and the frames per second\n" +
+        "                      (with --autopilot, of the ride only)\n" +
+        "  --uncapped          no vsync, no frame-rate cap (to measure frame cost)\n" +
+        "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit";
+
+    public bool FrameStats { get; private set; }
+
+    public bool Uncapped { get; private set; }
+
+    /// <summary>The Riding level (1-based) the autopilot rides; null without <c>--autopilot</c>.</summary>
+    public int? AutopilotLevel { get; private set; }
+
+    /// <summary>The switches left for the engine's parser, in their order.</summary>
+    public IReadOnlyList<string> Rest { get; private set; } = [];
+
+    /// <summary>Takes the measuring switches out of <paramref name="args"/>; a bad value is an error.</summary>
+    public static ExtraSwitches Parse(IReadOnlyList<string> args, int levelCount, out string? error)
+    {
+        var switches = new ExtraSwitches();
+        var rest = new List<string>(args.Count);
+        error = null;
+        for (int i = 0; i < args.Count; i++)
+        {
+            switch (args[i])
+            {
+                case "--frame-stats":
+                    switches.FrameStats = true;
+                    break;
+                case "--uncapped":
+                    switches.Uncapped = true;
+                    break;
+                case "--autopilot":
+                    string? text = i + 1 < args.Count ? args[++i] : null;
+                    if (text is null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1 || level > levelCount)
+                    {
+                        error = "--autopilot takes a Riding level from 1 to " + levelCount + (text is null ? "" : ", not '" + text + "'");
+                        return switches;
+                    }
+
+                    switches.AutopilotLevel = level;
+                    break;
+                default:
+                    rest.Add(args[i]);
+                    break;
+            }
+        }
+
+        switches.Rest = rest;
+        return switches;
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using Hoofbeat.Content.Levels;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Splines;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Desktop.Measuring;
+
+/// <summary>
+/// Plays one Riding level unattended for memory and frame-rate runs: once the main menu is up it
+/// picks Riding and the level (through the menu's own loading bar), puts the level autopilot on
+/// the course when the level is placed, and quits a little after the finish (or a fail).
+/// </summary>
+internal sealed class RideAutopilotDriver(int level) : IEngineSystem
+{
+    // Real seconds the menu shows before the autopilot picks the level, as a player would look first.
+    private const float MenuSeconds = 1f;
+
+    // Real seconds after the finish: the completion popup and its sounds run before the quit.
+    private const float AfterFinishSeconds = 3f;
+
+    private State _state = State.Menu;
+    private float _since = -1f;
+    private TrackAutopilot? _pilot;
+
+    private enum State
+    {
+        Menu,
+        Level,
+        Riding,
+        Finishing,
+        Done,
+    }
+
+    /// <summary>From the autopilot's boarding to the finish or the fail: the frames a ride is judged by.</summary>
+    public bool Riding => _state == State.Riding;
+
+    /// <summary>True when the ride ended in a fail instead of the finish.</summary>
+    public bool Failed { get; private set; }
+
+    /// <summary>The level is chosen up front too, so a run started with --scene Riding plays it.</summary>
+    public void ChooseLevel()
+    {
+        GameData.Instance.SelectedMode = GameModes.Riding;
+        GameData.Instance.ActiveMode!.SelectedLevel = level;
+    }
+
+    public void EndFrame()
+    {
+        int scene = SceneManager.ActiveScene.BuildIndex;
+        switch (_state)
+        {
+            case State.Menu when scene == (int)AllScenes.MainMenu:
+                PickLevel();
+                break;
+            case State.Menu or State.Level when scene == (int)AllScenes.Riding:
+                Board();
+                break;
+            case State.Riding:
+                Watch();
+                break;
+            case State.Finishing when Time.RealSinceStart - _since >= AfterFinishSeconds:
+                _state = State.Done;
+                World.Current.Quit();
+                break;
+        }
+    }
+
+    private void PickLevel()
+    {
+        if (_since < 0f)
+        {
+            _since = Time.RealSinceStart;
+        }
+
+        if (Time.RealSinceStart - _since < MenuSeconds || SingletonX<MainMenuHandler>.Instance is not { } menu)
+        {
+            return;
+        }
+
+        Log.Info("autopilot: Riding level " + level + " from the menu");
+        menu.SelectMode_Riding();
+        menu.SelectLevel(level - 1);
+        _state = State.Level;
+    }
+
+    private void Board()
+    {
+        GamePlayHandler? handler = SingletonX<GamePlayHandler>.Instance;
+        SplineTrack? track = handler?.CurrentLevel?.Transform.FindChild("Track")?.SceneObject.GetComponent<SplineTrack>();
+        if (handler is null || track is null || LevelFiles.Load(LevelFiles.RidingPath(level - 1)) is not LevelLayout layout)
+        {
+            return;
+        }
+
+        var marks = new Vector3[layout.Track.Jumps.Count];
+        for (int i = 0; i < marks.Length; i++)
+        {
+            marks[i] = LevelBuilder.V(layout.Track.Jumps[i]);
+        }
+
+        _pilot = new SceneObject("Autopilot").AddComponent<TrackAutopilot>();
+        _pilot.Handler = handler;
+        _pilot.Track = track;
+        _pilot.JumpMarks = marks;
+        _state = State.Riding;
+        Log.Info("autopilot: riding level " + level);
+    }
+
+    private void Watch()
+    {
+        if (SingletonX<UIManager>.Instance is not { } hud || _pilot is null)
+        {
+            return;
+        }
+
+        bool failed = (hud.WastedPanel?.ActiveSelf ?? false) || (hud.LevelFailPanel?.ActiveSelf ?? false);
+        if (!hud.levelCompleted && !failed)
+        {
+            return;
+        }
+
+        Failed = failed && !hud.levelCompleted;
+        string ride = _pilot.RideSeconds.ToString("F1", CultureInfo.InvariantCulture);
+        if (Failed)
+        {
+            Log.Warning("autopilot: level " + level + " failed after " + ride + " s, respawns " + _pilot.RespawnsSpent);
+        }
+        else
+        {
+            Log.Info("autopilot: level " + level + " completed in " + ride + " s, respawns " + _pilot.RespawnsSpent);
+        }
+
+        _since = Time.RealSinceStart;
+        _state = State.Finishing;
+    }
+}

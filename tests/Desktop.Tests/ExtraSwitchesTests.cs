@@ -1,0 +1,44 @@
+using Hoofbeat.Desktop.Measuring;
+
+namespace Hoofbeat.Desktop.Tests;
+
+public sealed class ExtraSwitchesTests
+{
+    [Fact]
+    public void The_measuring_switches_are_taken_out_and_the_rest_kept_in_order()
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(["--scene", "Riding", "--frame-stats", "--autopilot", "7", "--uncapped", "--frames", "90"], 10, out string? error);
+
+        Assert.Null(error);
+        Assert.True(switches.FrameStats);
+        Assert.True(switches.Uncapped);
+        Assert.Equal(7, switches.AutopilotLevel);
+        Assert.Equal(["--scene", "Riding", "--frames", "90"], switches.Rest);
+    }
+
+    [Fact]
+    public void Without_them_nothing_is_switched_on()
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(["--headless"], 10, out string? error);
+
+        Assert.Null(error);
+        Assert.False(switches.FrameStats);
+        Assert.False(switches.Uncapped);
+        Assert.Null(switches.AutopilotLevel);
+        Assert.Equal(["--headless"], switches.Rest);
+    }
+
+    [Theory]
+    [InlineData(new[] { "--autopilot" }, "--autopilot takes a Riding level from 1 to 10")]
+    [InlineData(new[] { "--autopilot", "0" }, "--autopilot takes a Riding level from 1 to 10, not '0'")]
+    [InlineData(new[] { "--autopilot", "11" }, "--autopilot takes a Riding level from 1 to 10, not '11'")]
+    [InlineData(new[] { "--autopilot", "--scene" }, "--autopilot takes a Riding level from 1 to 10, not '--scene'")]
+    [InlineData(new[] { "--autopilot", "-3" }, "--autopilot takes a Riding level from 1 to 10, not '-3'")]
+    public void A_level_outside_the_levels_is_an_error(string[] args, string message)
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(args, 10, out string? error);
+
+        Assert.Equal(message, error);
+        Assert.Null(switches.AutopilotLevel);
+    }
+}
