@@ -32,7 +32,8 @@ internal static class MenuGarage
         menu.PlayerSelection = screen;
         Button back = Button(screen, "BackButton", "Back", MenuLook.Neutral, Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(150f, 56f), 24);
         back.OnClick.AddListener(menu.CarSelection_Close);
-        Button next = Button(screen, "ContinueButton", "CHOOSE MODE", MenuLook.Primary, Anchors.BottomRight, new Vector2(-20f, -20f), new Vector2(PanelWidth, 70f), 32);
+        // In the top bar, left of the settings and the coins: the panel fills the right side down to the banner's strip.
+        Button next = Button(screen, "ContinueButton", "CHOOSE MODE", MenuLook.Primary, Anchors.TopRight, new Vector2(-364f, 20f), new Vector2(320f, 60f), 28);
         next.OnClick.AddListener(menu.ModeSelection_Open);
 
         garage.BtnHorseSelection = Tab(screen, "BtnHorseSelection", "HORSES", new Vector2(-20f - (PanelWidth * 0.5f) - 4f, 96f));

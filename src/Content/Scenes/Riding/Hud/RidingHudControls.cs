@@ -43,7 +43,8 @@ internal static class RidingHudControls
         look.RectTransform.SetAnchorsAndOffsets(new Vector2(0.45f, 0.12f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
 
         Joystick stick = UiBuilder.Joystick(root, "Joystick", 210f);
-        stick.RectTransform.Place(Anchors.BottomLeft, new Vector2(48f, -44f), new Vector2(210f, 210f));
+        // The bottom row of controls stays above the banner's strip.
+        stick.RectTransform.Place(Anchors.BottomLeft, new Vector2(48f, -AdSpace.BottomClear), new Vector2(210f, 210f));
         stick.GetComponent<Image>()!.Color = Glass;
         hud.joyStick = stick;
 
@@ -51,12 +52,12 @@ internal static class RidingHudControls
         hud.ChSprint = TestRideIcons.RiderSprint();
         hud.HorseJump = TestRideIcons.HorseJump();
         hud.HorseSprint = TestRideIcons.HorseSprint();
-        (TouchActionButton jump, Image jumpIcon) = RoundButton(root, "Jump", new Vector2(-44f, -44f), 136f, hud.ChJump);
-        (TouchActionButton sprint, Image sprintIcon) = RoundButton(root, "Sprint", new Vector2(-206f, -36f), 104f, hud.ChSprint);
+        (TouchActionButton jump, Image jumpIcon) = RoundButton(root, "Jump", new Vector2(-44f, -AdSpace.BottomClear), 136f, hud.ChJump);
+        (TouchActionButton sprint, Image sprintIcon) = RoundButton(root, "Sprint", new Vector2(-206f, -(AdSpace.BottomClear + 8f)), 104f, hud.ChSprint);
         hud.Jump = jumpIcon;
         hud.Sprint = sprintIcon;
-        hud.Mount = MountButton(root, "Mount", "MOUNT", Go, new Vector2(-220f, -204f));
-        hud.Dismount = MountButton(root, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -204f));
+        hud.Mount = MountButton(root, "Mount", "MOUNT", Go, new Vector2(-220f, -(AdSpace.BottomClear + 160f)));
+        hud.Dismount = MountButton(root, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -(AdSpace.BottomClear + 160f)));
 
         TouchRideControls controls = root.AddComponent<TouchRideControls>();
         controls.Stick = stick;
@@ -94,9 +95,9 @@ internal static class RidingHudControls
 
         Text title = Heading(root, "Title", "CHOOSE YOUR RIDER", 40, 28f, Color.White);
         title.OutlineWidth = 3f;
-        hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, Anchors.BottomCenter, new Vector2(-250f, -40f), new Vector2(96f, 84f));
-        hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, Anchors.BottomCenter, new Vector2(0f, -40f), new Vector2(300f, 84f));
-        hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, Anchors.BottomCenter, new Vector2(250f, -40f), new Vector2(96f, 84f));
+        hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, Anchors.BottomCenter, new Vector2(-250f, -AdSpace.BottomClear), new Vector2(96f, 84f));
+        hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, Anchors.BottomCenter, new Vector2(0f, -AdSpace.BottomClear), new Vector2(300f, 84f));
+        hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, Anchors.BottomCenter, new Vector2(250f, -AdSpace.BottomClear), new Vector2(96f, 84f));
     }
 
     private static (TouchActionButton Button, Image Icon) RoundButton(SceneObject root, string name, Vector2 at, float size, Sprite icon)

@@ -71,7 +71,8 @@ internal static class RidingHudPanels
     private static SceneObject BuildComplete(SceneObject canvas, UIManager hud)
     {
         SceneObject panel = Panel(canvas, "LevelCompletePanel");
-        SceneObject card = CardOn(panel, new Vector2(660f, 530f));
+        // The tallest card, lifted 25 units so it ends at 600, above the banner's strip (centred it would end at 625).
+        SceneObject card = CardOn(panel, new Vector2(660f, 530f), -25f);
         Heading(card, "Title", "LEVEL COMPLETE", 52, 26f, Gold);
 
         Text level = UiBuilder.Text(card, "LevelLabel", "LEVEL", 28, TextAnchor.MiddleRight);

@@ -1,0 +1,235 @@
+using System.Numerics;
+using System.Reflection;
+using Hoofbeat.Content.Scenes;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Vendors.Bridge;
+using Hoofbeat.Vendors.Settings;
+using Monetization.Runtime.Sdk;
+
+namespace Hoofbeat.Game.Tests.Flow;
+
+/// <summary>
+/// One launch of the real game as the desktop launcher starts it with --headless: its data
+/// folder (a fresh one of this test's, holding the vendor settings, the log, the preference store
+/// and what the stand-ins write), the real SDK load hooks, the game's build list from the splash,
+/// the real simulated ad libraries, on the headless host's manual clock. The player's pointer is
+/// scripted. The network is reported up by a fixed probe, never the machine's.
+/// </summary>
+internal sealed class GameLaunch : IDisposable
+{
+    private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
+
+    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
+    private readonly PreferenceStore _previousStore = Prefs.Store;
+    private readonly IToastSink _previousToasts = ToastClass.Sink;
+    private FileLogSink? _logFile;
+
+    public GameLaunch()
+    {
+        Folder = Path.Combine(Path.GetTempPath(), "hoofbeat-flow-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(Folder);
+        Log.ConsoleEnabled = false;
+        SessionStatics.Forget();
+
+        LaunchOptions options = LaunchOptions.Parse(["--headless", "--data-dir", Folder], out string? error);
+        Assert.Null(error);
+        EngineSetup.ApplyOptions(options);
+        File.WriteAllText(DataFile(VendorSettingsFile.FileName), QuickVendorSettings.Json);
+    }
+
+    public string Folder { get; }
+
+    public HeadlessHost Host { get; private set; } = null!;
+
+    public ScriptedInput Input { get; private set; } = null!;
+
+    /// <summary>The engine log of the run, as the game's log file gets it.</summary>
+    public CapturingLogSink EngineLog { get; private set; } = null!;
+
+    public ToastRecorder Toasts { get; } = new();
+
+    public string ActiveScene => SceneManager.ActiveScene.Name;
+
+    public string DataFile(string name) => Path.Combine(Folder, name);
+
+    /// <summary>Writes records as an earlier run would have left them in the data folder's store.</summary>
+    public void SaveBeforeLaunch(Action write)
+    {
+        ArgumentNullException.ThrowIfNull(write);
+        PreferenceStore store = PreferenceStore.OpenDefault();
+        Prefs.Store = store;
+        write();
+        Assert.True(store.Save(), "the store of the earlier run was not written");
+        SessionStatics.ForgetRecords();
+    }
+
+    /// <summary>Starts the game as the launcher does and runs its first frame.</summary>
+    public void Launch()
+    {
+        SessionStatics.ForgetRecords();
+        Screen.SetSize(1280, 720);
+        Hoofbeat.Engine.Device.DeviceInfo.UseReachabilityProbe(new AlwaysOnline());
+        _logFile = EngineSetup.AttachLogFile();
+        VelmarLoggerClass.FileSink = _logFile;
+        ToastClass.Sink = Toasts;
+        EngineLog = new CapturingLogSink();
+
+        Host = new HeadlessHost();
+        Input = new ScriptedInput();
+        Host.World.AddSystem(Input);
+        EngineSetup.AttachPreferences(Host.World);
+        Host.World.Boot(AllScenesBuildList.Create(), HookAssemblies(), 0);
+        Host.Step();
+    }
+
+    /// <summary>Runs frames until the condition holds, giving the libraries' threads real time between them.</summary>
+    public void Until(Func<bool> condition, string what) =>
+        Assert.True(Host.RunUntilWithBackgroundWork(condition, s_patience), "timed out waiting for " + what);
+
+    /// <summary>Runs until the scene is the active one, then one frame more, so every Start in it has run.</summary>
+    public void UntilScene(string name)
+    {
+        Until(() => ActiveScene == name, "the " + name + " scene");
+        Host.Step();
+    }
+
+    /// <summary>The one button of that name the player can see now (anywhere on screen).</summary>
+    public static Button ShownButton(string name)
+    {
+        List<Button> found = SceneObject.FindObjectsOfType<Button>().FindAll(b => b.Name == name && b.SceneObject.ActiveInHierarchy);
+        Assert.True(found.Count == 1, "expected one shown button named '" + name + "', found " + found.Count);
+        return found[0];
+    }
+
+    /// <summary>
+    /// The player taps a shown button in the middle of where it is drawn: the tap goes through the
+    /// event system, so whatever is drawn over the button (an ad, another panel) takes it instead,
+    /// and the test says what covered it. Press and release take two frames.
+    /// </summary>
+    public void Press(string name, string? within = null)
+    {
+        Button button = within is null ? ShownButton(name) : ShownButtonWithin(name, within);
+        AssertNothingOver(button.RectTransform);
+        Input.Click(button.RectTransform.ScreenRect.Center);
+        Host.StepFrames(2);
+    }
+
+    /// <summary>A tap in the middle of the control reaches it: nothing drawn over it takes the tap.</summary>
+    public static void AssertNothingOver(RectTransform control)
+    {
+        ArgumentNullException.ThrowIfNull(control);
+        Graphic? top = UiTree.Raycast(control.ScreenRect.Center);
+        Assert.True(
+            top is not null && IsWithin(top.SceneObject, control.SceneObject),
+            "'" + control.SceneObject.Name + "' at " + control.ScreenRect + " is covered by " + PathOf(top?.SceneObject) + " at " + top?.RectTransform.ScreenRect);
+    }
+
+    /// <summary>The saved text of a record as it is on disk now, read back as a new process would.</summary>
+    public T SavedOnDisk<T>()
+        where T : DataManagementX.DataBase<T>, new()
+    {
+        PreferenceStore disk = PreferenceStore.Open(DataFile(PreferenceStore.DefaultFileName));
+        string text = disk.GetString(typeof(T).FullName + "_PrefsKey");
+        bool read = DataManagementX.StoredRecordReader.TryRead(text, out T? record, out string problem);
+        Assert.True(read, typeof(T).Name + " on disk: " + problem);
+        return record!;
+    }
+
+    public int SavedIntOnDisk(string key) => PreferenceStore.Open(DataFile(PreferenceStore.DefaultFileName)).GetInt(key);
+
+    /// <summary>The errors the run logged (warnings are a vendor's to make).</summary>
+    public List<string> LoggedErrors() => EngineLog.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
+
+    public void Dispose()
+    {
+        Hoofbeat.Vendors.AdsShared.AdScreen.Current?.Close();
+        Host?.Dispose();
+        EngineLog?.Dispose();
+        if (_logFile is not null)
+        {
+            Log.RemoveSink(_logFile);
+            _logFile.Dispose();
+        }
+
+        SessionStatics.Forget();
+        VelmarLoggerClass.FileSink = null;
+        ToastClass.Sink = _previousToasts;
+        Prefs.Store = _previousStore;
+        DataFolder.ClearOverride();
+        Log.ConsoleEnabled = _consoleWasEnabled;
+        try
+        {
+            Directory.Delete(Folder, recursive: true);
+        }
+        catch (IOException)
+        {
+            // A stand-in's late write may hold a file; the leftover temporary folder is harmless.
+        }
+    }
+
+    // What the launcher hands World.Boot for a game scene: the SDK's start, the game's layer table
+    // and content (the launcher's own assembly has no load hooks).
+    private static Assembly[] HookAssemblies() =>
+        [typeof(MonetizationInitializeOnLoad).Assembly, typeof(GameLayers).Assembly, typeof(AllScenesBuildList).Assembly];
+
+    private static Button ShownButtonWithin(string name, string within)
+    {
+        List<Button> found = SceneObject.FindObjectsOfType<Button>().FindAll(b => b.Name == name && b.SceneObject.ActiveInHierarchy && HasAncestor(b.SceneObject, within));
+        Assert.True(found.Count == 1, "expected one shown button named '" + name + "' in '" + within + "', found " + found.Count);
+        return found[0];
+    }
+
+    private static bool HasAncestor(SceneObject item, string name)
+    {
+        for (Transform? at = item.Transform.Parent; at is not null; at = at.Parent)
+        {
+            if (at.SceneObject.Name == name)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static bool IsWithin(SceneObject item, SceneObject root)
+    {
+        for (Transform? at = item.Transform; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at.SceneObject, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string PathOf(SceneObject? item)
+    {
+        if (item is null)
+        {
+            return "nothing (the button takes no hits)";
+        }
+
+        string path = item.Name;
+        for (Transform? at = item.Transform.Parent; at is not null; at = at.Parent)
+        {
+            path = at.SceneObject.Name + "/" + path;
+        }
+
+        return path;
+    }
+
+    private sealed class AlwaysOnline : Hoofbeat.Engine.Device.IReachabilityProbe
+    {
+        public Hoofbeat.Engine.Device.NetworkReachability Probe() => Hoofbeat.Engine.Device.NetworkReachability.ReachableViaLocalAreaNetwork;
+    }
+}
