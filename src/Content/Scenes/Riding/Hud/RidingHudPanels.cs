@@ -7,14 +7,21 @@ using static Hoofbeat.Content.Scenes.Riding.RidingHudStyle;
 namespace Hoofbeat.Content.Scenes.Riding;
 
 /// <summary>
-/// The result and pause panels of the Riding HUD, each a dim full-screen backdrop with a card:
-/// pause (resume, retry, skip by ad, menu), wasted, fail (retry, skip by ad, menu) and complete
-/// (level number, coins, double coins by ad, next level, next horse, retry, menu). All start hidden.
+/// The result and pause panels of the Riding HUD, each a dim full-screen backdrop: pause (resume,
+/// skip by ad, retry, menu), wasted, fail (retry, skip by ad, menu) and complete (level number,
+/// coins, double coins by ad, next level, next horse, retry, menu). The pause, fail and complete
+/// panels ask for the medium rectangle, which sits in the middle of the screen, so their title runs
+/// across the top and their cards stand either side of the middle: what the level earned on the
+/// left, the buttons on the right, all above the banner's strip. All start hidden.
 /// </summary>
 internal static class RidingHudPanels
 {
-    private static readonly Vector2 s_wide = new(300f, 64f);
-    private static readonly Vector2 s_narrow = new(190f, 60f);
+    // The medium rectangle takes the middle 450 units; each side card keeps 20 units from it.
+    private const float SideCardX = 427f;
+    private static readonly Vector2 s_sideCard = new(360f, 440f);
+    private static readonly Vector2 s_button = new(300f, 64f);
+    private const float FirstButtonY = 26f;
+    private const float ButtonStep = 82f;
 
     public static void Build(SceneObject canvas, UIManager hud)
     {
@@ -27,13 +34,14 @@ internal static class RidingHudPanels
     private static SceneObject BuildPause(SceneObject canvas, UIManager hud)
     {
         SceneObject panel = Panel(canvas, "PausePanel");
-        SceneObject card = CardOn(panel, new Vector2(560f, 400f));
-        Heading(card, "Title", "PAUSED", 54, 30f, Color.White);
-        PillButton(card, "Resume", "RESUME", Go, Anchors.TopCenter, new Vector2(0f, 130f), s_wide, hud.ResumeGame);
-        Button skip = PillButton(card, "SkipLevel", "SKIP LEVEL", Reward, Anchors.TopCenter, new Vector2(0f, 212f), s_wide, hud.SkipLevel);
-        AdBadge(skip.SceneObject);
-        PillButton(card, "Retry", "RETRY", Plain, Anchors.TopCenter, new Vector2(-100f, 300f), s_narrow, hud.RetryLevel);
-        PillButton(card, "Menu", "MENU", Plain, Anchors.TopCenter, new Vector2(100f, 300f), s_narrow, hud.LoadMainMenu);
+        Title(panel, "PAUSED", Color.White);
+        SceneObject info = SideCard(panel, "Info", left: true);
+        Line(info, "Line", "Take a breath.\nThe course waits for you.");
+        SceneObject card = SideCard(panel, "Card", left: false);
+        Stacked(card, 0, "Resume", "RESUME", Go, hud.ResumeGame);
+        AdBadge(Stacked(card, 1, "SkipLevel", "SKIP LEVEL", Reward, hud.SkipLevel).SceneObject);
+        Stacked(card, 2, "Retry", "RETRY", Plain, hud.RetryLevel);
+        Stacked(card, 3, "Menu", "MENU", Plain, hud.LoadMainMenu);
         panel.SetActive(false);
         return panel;
     }
@@ -56,14 +64,13 @@ internal static class RidingHudPanels
     private static SceneObject BuildFail(SceneObject canvas, UIManager hud)
     {
         SceneObject panel = Panel(canvas, "LevelFailPanel");
-        SceneObject card = CardOn(panel, new Vector2(600f, 420f));
-        Heading(card, "Title", "LEVEL FAILED", 54, 30f, Danger);
-        Text line = UiBuilder.Text(card, "Line", "No respawns left.", 26, TextAnchor.MiddleCenter);
-        line.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 112f), new Vector2(520f, 36f), Anchors.TopCenter);
-        PillButton(card, "Retry", "RETRY", Go, Anchors.TopCenter, new Vector2(0f, 180f), s_wide, hud.RetryOnFailed);
-        Button skip = PillButton(card, "SkipLevel", "SKIP LEVEL", Reward, Anchors.TopCenter, new Vector2(0f, 262f), s_wide, hud.SkipLevel);
-        AdBadge(skip.SceneObject);
-        PillButton(card, "Menu", "MENU", Plain, Anchors.TopCenter, new Vector2(0f, 344f), s_narrow, hud.LoadMainMenu);
+        Title(panel, "LEVEL FAILED", Danger);
+        SceneObject info = SideCard(panel, "Info", left: true);
+        Line(info, "Line", "No respawns left.");
+        SceneObject card = SideCard(panel, "Card", left: false);
+        Stacked(card, 0, "Retry", "RETRY", Go, hud.RetryOnFailed);
+        AdBadge(Stacked(card, 1, "SkipLevel", "SKIP LEVEL", Reward, hud.SkipLevel).SceneObject);
+        Stacked(card, 2, "Menu", "MENU", Plain, hud.LoadMainMenu);
         panel.SetActive(false);
         return panel;
     }
@@ -71,36 +78,64 @@ internal static class RidingHudPanels
     private static SceneObject BuildComplete(SceneObject canvas, UIManager hud)
     {
         SceneObject panel = Panel(canvas, "LevelCompletePanel");
-        // The tallest card, lifted 25 units so it ends at 600, above the banner's strip (centred it would end at 625).
-        SceneObject card = CardOn(panel, new Vector2(660f, 530f), -25f);
-        Heading(card, "Title", "LEVEL COMPLETE", 52, 26f, Gold);
+        Title(panel, "LEVEL COMPLETE", Gold);
 
-        Text level = UiBuilder.Text(card, "LevelLabel", "LEVEL", 28, TextAnchor.MiddleRight);
-        level.RectTransform.Place(Anchors.TopCenter, new Vector2(-86f, 104f), new Vector2(160f, 48f), Anchors.TopCenter);
-        Text levelId = UiBuilder.Text(card, "LevelID", "01", 40, TextAnchor.MiddleLeft);
+        SceneObject info = SideCard(panel, "Info", left: true);
+        Text level = UiBuilder.Text(info, "LevelLabel", "LEVEL", 30, TextAnchor.MiddleCenter);
+        level.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(300f, 44f), Anchors.TopCenter);
+        Text levelId = UiBuilder.Text(info, "LevelID", "01", 96, TextAnchor.MiddleCenter);
         levelId.FontStyle = FontStyle.Bold;
-        levelId.RectTransform.Place(Anchors.TopCenter, new Vector2(66f, 100f), new Vector2(120f, 56f), Anchors.TopCenter);
+        levelId.OutlineWidth = 2f;
+        levelId.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(300f, 120f), Anchors.TopCenter);
         hud.LevelIDTxt = levelId;
 
-        Image coin = UiBuilder.Image(card, "Coin", Gold, ImageShape.Ellipse);
+        Image coin = UiBuilder.Image(info, "Coin", Gold, ImageShape.Ellipse);
         coin.BorderColor = new Color(0.75f, 0.5f, 0.05f, 1f);
         coin.BorderWidth = 5f;
-        coin.RectTransform.Place(Anchors.TopCenter, new Vector2(-80f, 172f), new Vector2(64f, 64f), Anchors.TopCenter);
-        Text coins = UiBuilder.Text(card, "Coins", "0", 48, TextAnchor.MiddleLeft);
+        coin.RectTransform.Place(Anchors.TopCenter, new Vector2(-90f, 270f), new Vector2(72f, 72f), Anchors.TopCenter);
+        Text coins = UiBuilder.Text(info, "Coins", "0", 56, TextAnchor.MiddleLeft);
         coins.FontStyle = FontStyle.Bold;
         coins.Color = Gold;
         coins.OutlineWidth = 2f;
-        coins.RectTransform.Place(Anchors.TopCenter, new Vector2(60f, 170f), new Vector2(200f, 68f), Anchors.TopCenter);
+        coins.RectTransform.Place(Anchors.TopCenter, new Vector2(50f, 266f), new Vector2(200f, 80f), Anchors.TopCenter);
         hud.CoinsTxt = coins;
 
-        Button doubleCoins = PillButton(card, "DoubleCoins", "x2 COINS", Reward, Anchors.TopCenter, new Vector2(0f, 256f), s_wide, hud.DoubleCoinsReward);
+        SceneObject card = SideCard(panel, "Card", left: false);
+        Button doubleCoins = Stacked(card, 0, "DoubleCoins", "x2 COINS", Reward, hud.DoubleCoinsReward);
         AdBadge(doubleCoins.SceneObject);
         hud.Get2xBtn = doubleCoins;
-        PillButton(card, "NextLevel", "NEXT LEVEL", Go, Anchors.TopCenter, new Vector2(0f, 338f), s_wide, hud.LoadNextLevel);
-        hud.PlayNextCarBtn = PillButton(card, "NextHorse", "NEXT HORSE", Plain, Anchors.TopCenter, new Vector2(-205f, 430f), s_narrow, hud.PlayWithNextCar);
-        PillButton(card, "Retry", "RETRY", Plain, Anchors.TopCenter, new Vector2(0f, 430f), s_narrow, hud.RetryLevel);
-        PillButton(card, "Menu", "MENU", Plain, Anchors.TopCenter, new Vector2(205f, 430f), s_narrow, hud.LoadMainMenu);
+        Stacked(card, 1, "NextLevel", "NEXT LEVEL", Go, hud.LoadNextLevel);
+        hud.PlayNextCarBtn = Stacked(card, 2, "NextHorse", "NEXT HORSE", Plain, hud.PlayWithNextCar);
+        Stacked(card, 3, "Retry", "RETRY", Plain, hud.RetryLevel);
+        Stacked(card, 4, "Menu", "MENU", Plain, hud.LoadMainMenu);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The panel's title, across the top above the medium rectangle.</summary>
+    private static void Title(SceneObject panel, string content, Color color)
+    {
+        Text title = UiBuilder.Text(panel, "Title", content, 56, TextAnchor.MiddleCenter);
+        title.FontStyle = FontStyle.Bold;
+        title.Color = color;
+        title.OutlineWidth = 3f;
+        title.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 48f), new Vector2(760f, 84f), Anchors.TopCenter);
+    }
+
+    /// <summary>A card beside the middle of the screen, from 150 to 590 units down.</summary>
+    private static SceneObject SideCard(SceneObject panel, string name, bool left)
+    {
+        SceneObject card = CardOn(panel, s_sideCard, 10f, left ? -SideCardX : SideCardX);
+        card.Name = name;
+        return card;
+    }
+
+    private static Button Stacked(SceneObject card, int row, string name, string label, Color color, Action onClick) =>
+        PillButton(card, name, label, color, Anchors.TopCenter, new Vector2(0f, FirstButtonY + row * ButtonStep), s_button, onClick);
+
+    private static void Line(SceneObject card, string name, string content)
+    {
+        Text line = UiBuilder.Text(card, name, content, 28, TextAnchor.MiddleCenter);
+        line.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 150f), new Vector2(320f, 120f), Anchors.TopCenter);
     }
 }

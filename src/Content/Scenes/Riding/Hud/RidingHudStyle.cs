@@ -26,13 +26,13 @@ internal static class RidingHudStyle
         return backdrop.SceneObject;
     }
 
-    public static SceneObject CardOn(SceneObject panel, Vector2 size, float y = 0f)
+    public static SceneObject CardOn(SceneObject panel, Vector2 size, float y = 0f, float x = 0f)
     {
         Image card = UiBuilder.Image(panel, "Card", Card, ImageShape.RoundedRectangle);
         card.CornerRadius = 22f;
         card.BorderColor = Rim;
         card.BorderWidth = 2f;
-        card.RectTransform.Place(Anchors.Center, new Vector2(0f, y), size);
+        card.RectTransform.Place(Anchors.Center, new Vector2(x, y), size);
         return card.SceneObject;
     }
 
