@@ -61,7 +61,7 @@ public static partial class LevelBuilder
             case "wedge":
                 sceneObject.AddComponent<ConvexHullCollider>().SetPoints(ConvexHullCollider.Wedge(size));
                 Draw(sceneObject, Mesh.CreateWedge(size, 0f, piece.Name), look.Track).SetPropertyBlock(LevelLook.Pattern(a, b, landing: false));
-                BuildStuntVolume(piece, sceneObject, size);
+                BuildStuntVolume(piece, sceneObject, size, look);
                 break;
             case "pillar":
                 sceneObject.AddComponent<BoxCollider>().Size = size;

@@ -23,6 +23,11 @@ internal sealed class LevelLook
         Pole.SetVector(ShaderProperty.MainTexST, new Vector4(1f, 4f, 0f, 0f));
         Banner = new Material(Shader.Standard, "Banner") { Color = new Color(0.98f, 0.8f, 0.15f, 1f) };
         PassedPole = Texture2D.CreateSolid(new Color32(60, 200, 80, 255), "Checkpoint passed");
+        StuntSign = new Material(Shader.Standard, "Stunt sign") { Color = Color.White };
+        StuntSign.MainTexture = Texture2D.CreateChecker(new Color32(255, 120, 10, 255), new Color32(250, 250, 250, 255), 4, 32, "Stunt stripes");
+        StuntSign.SetVector(ShaderProperty.MainTexST, new Vector4(1f, 3f, 0f, 0f));
+        StuntBar = new Material(Shader.Standard, "Stunt bar") { Color = new Color(1f, 0.28f, 0.04f, 1f) };
+        StuntBar.SetColor(ShaderProperty.EmissionColor, new Color(0.35f, 0.07f, 0f, 1f));
     }
 
     public Material Track { get; }
@@ -38,6 +43,12 @@ internal sealed class LevelLook
     public Material Banner { get; }
 
     public Texture2D PassedPole { get; }
+
+    /// <summary>The orange and white posts that mark a ramp that flips the horse.</summary>
+    public Material StuntSign { get; }
+
+    /// <summary>The glowing orange bar over a stunt ramp's lip.</summary>
+    public Material StuntBar { get; }
 
     /// <summary>A piece's two-colour pattern (a landing piece also gets its stripe colours).</summary>
     public static MaterialPropertyBlock Pattern(Color a, Color b, bool landing)

@@ -61,6 +61,37 @@ public sealed class StuntVolumeBuildTests
         Assert.Contains(log, line => line.Contains("Ramp A", StringComparison.Ordinal) && line.Contains("sideways", StringComparison.Ordinal));
     }
 
+    [Fact]
+    public void A_stunt_ramp_carries_a_sign_the_horse_cannot_hit_and_a_plain_ramp_none()
+    {
+        var layout = new LevelLayout
+        {
+            Pieces =
+            [
+                new PieceLayout { Kind = "wedge", Name = "Plain ramp", Size = [8f, 1.5f, 6f] },
+                new PieceLayout { Kind = "wedge", Name = "Stunt ramp", Size = [8f, 1.5f, 6f], Centre = [0f, 0f, 20f], StuntFlip = "front" },
+            ],
+        };
+        using var state = new FreshGameState();
+        using var host = new HeadlessHost();
+        host.Boot("Level", _ => LevelBuilder.Build(layout, new SceneObject("Level")));
+        host.Step();
+
+        string[] sign = ["Stunt post left", "Stunt post right", "Stunt bar"];
+        Transform stunt = SceneObject.Find("Stunt ramp")!.Transform;
+        Transform plain = SceneObject.Find("Plain ramp")!.Transform;
+        foreach (string part in sign)
+        {
+            SceneObject piece = stunt.FindChild(part)!.SceneObject;
+            Assert.NotNull(piece.GetComponent<Hoofbeat.Engine.Rendering.MeshRenderer>());
+            Assert.Null(piece.GetComponent<Collider>());
+            Assert.Null(plain.FindChild(part));
+        }
+
+        // The posts stand outside the ramp's 8 m width, so the path over the lip stays clear.
+        Assert.True(MathF.Abs(stunt.FindChild("Stunt post left")!.LocalPosition.X) > 4f);
+    }
+
     // The stunt volumes built, by the name of the ramp each sits on; each is a trigger.
     private static Dictionary<string, StuntFlipDirection> Build(LevelLayout layout, out List<string> log)
     {
