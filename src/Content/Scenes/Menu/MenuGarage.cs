@@ -141,6 +141,12 @@ internal static class MenuGarage
         lockMark.CornerRadius = 10f;
         lockMark.RaycastTarget = false;
         lockMark.RectTransform.Stretch();
+
+        // An opaque plate under the lock hides the tile's number, also a two-digit one wider than the icon.
+        Image plate = UiBuilder.Image(lockMark.SceneObject, "LockPlate", new Color(0.03f, 0.05f, 0.09f, 1f), ImageShape.RoundedRectangle);
+        plate.CornerRadius = 10f;
+        plate.RaycastTarget = false;
+        plate.RectTransform.Place(Anchors.Center, new Vector2(0f, -8f), new Vector2(Tile - 12f, 44f));
         Icon(lockMark.SceneObject, "LockIcon", lockIcon, Anchors.Center, new Vector2(0f, -6f), new Vector2(34f, 34f));
         Image tick = Icon(tile.SceneObject, "Tick", tickIcon, Anchors.TopRight, new Vector2(-14f, 14f), new Vector2(26f, 26f), Anchors.Center);
         tick.SceneObject.SetActive(false);
