@@ -8,7 +8,6 @@ using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Raylib;
 using Hoofbeat.Vendors.Bridge;
-using Monetization.Runtime.Sdk;
 
 namespace Hoofbeat.Desktop;
 
@@ -157,11 +156,7 @@ internal static class Launcher
         return driver;
     }
 
-    /// <summary>
-    /// The assemblies whose load hooks run at boot: the SDK's start, the game's layer table, content
-    /// and this one. A showcase scene starts without the SDK, so no privacy gate covers what it shows.
-    /// </summary>
-    private static Assembly[] HookAssemblies(int firstScene) => SceneCatalog.IsShowcase(firstScene)
-        ? [typeof(GameLayers).Assembly, typeof(AllScenesBuildList).Assembly, typeof(Launcher).Assembly]
-        : [typeof(MonetizationInitializeOnLoad).Assembly, typeof(GameLayers).Assembly, typeof(AllScenesBuildList).Assembly, typeof(Launcher).Assembly];
+    /// <summary>The game's load-hook assemblies and this one; a showcase scene starts without the SDK.</summary>
+    private static Assembly[] HookAssemblies(int firstScene) =>
+        [.. GameAssemblies.WithLoadHooks(withSdk: !SceneCatalog.IsShowcase(firstScene)), typeof(Launcher).Assembly];
 }

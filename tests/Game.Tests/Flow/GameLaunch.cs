@@ -11,7 +11,6 @@ using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Vendors.Bridge;
 using Hoofbeat.Vendors.Settings;
-using Monetization.Runtime.Sdk;
 
 namespace Hoofbeat.Game.Tests.Flow;
 
@@ -174,10 +173,8 @@ internal sealed class GameLaunch : IDisposable
         }
     }
 
-    // What the launcher hands World.Boot for a game scene: the SDK's start, the game's layer table
-    // and content (the launcher's own assembly has no load hooks).
-    private static Assembly[] HookAssemblies() =>
-        [typeof(MonetizationInitializeOnLoad).Assembly, typeof(GameLayers).Assembly, typeof(AllScenesBuildList).Assembly];
+    // What the launcher hands World.Boot for a game scene (its own assembly has no load hooks).
+    private static Assembly[] HookAssemblies() => GameAssemblies.WithLoadHooks(withSdk: true);
 
     private static Button ShownButtonWithin(string name, string within)
     {
