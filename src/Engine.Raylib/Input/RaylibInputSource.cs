@@ -9,13 +9,17 @@ namespace Hoofbeat.Engine.Raylib.Input;
 
 /// <summary>
 /// Reads the window's keyboard, mouse, touch screen and first gamepad into the engine's input
-/// model at the start of every frame. Needs an open window; register it with the world.
+/// model at the start of every frame, with the presses that came and went between two frames (a
+/// quick click from the button events, a quick key from raylib's key queue). Needs an open
+/// window; register it with the world.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
     private const int Pad = 0;
 
     public void BeforeFrame() => Hoofbeat.Engine.Input.Input.Feed(this);
+
+    public void BeforePausedFrame() => Hoofbeat.Engine.Input.Input.Feed(this);
 
     public void Fill(InputFrame frame)
     {
@@ -31,9 +35,46 @@ public sealed class RaylibInputSource : IInputSource
         frame.SetPointerButton(PointerButton.Left, left);
         frame.SetPointerButton(PointerButton.Right, RaylibApi.IsMouseButtonDown(MouseButton.Right));
         frame.SetPointerButton(PointerButton.Middle, RaylibApi.IsMouseButtonDown(MouseButton.Middle));
+        MarkButtonEvents(frame);
+        MarkQueuedKeys(frame);
         frame.ScrollDelta = RaylibApi.GetMouseWheelMoveV();
         ReadTouches(frame, mouse, left);
         ReadGamepad(frame);
+    }
+
+    private static void MarkButtonEvents(InputFrame frame)
+    {
+        GlfwMouseButtonEvents.Install();
+        MarkButton(frame, PointerButton.Left, (int)MouseButton.Left);
+        MarkButton(frame, PointerButton.Right, (int)MouseButton.Right);
+        MarkButton(frame, PointerButton.Middle, (int)MouseButton.Middle);
+    }
+
+    private static void MarkButton(InputFrame frame, PointerButton button, int glfwButton)
+    {
+        if (GlfwMouseButtonEvents.TakePresses(glfwButton) > 0)
+        {
+            frame.MarkPointerPressed(button);
+        }
+
+        if (GlfwMouseButtonEvents.TakeReleases(glfwButton) > 0)
+        {
+            frame.MarkPointerReleased(button);
+        }
+    }
+
+    // Raylib queues every key press of the last poll, also one already released again.
+    private static void MarkQueuedKeys(InputFrame frame)
+    {
+        int code;
+        while ((code = RaylibApi.GetKeyPressed()) != 0)
+        {
+            Key key = RaylibKeys.FromRaylib(code);
+            if (key != Key.None)
+            {
+                frame.MarkKeyPressed(key);
+            }
+        }
     }
 
     private static void ReadTouches(InputFrame frame, Vector2 mouse, bool mouseHeld)

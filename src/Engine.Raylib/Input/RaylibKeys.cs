@@ -9,6 +9,11 @@ internal static class RaylibKeys
     /// <summary>Indexed by <see cref="Key"/>; entry 0 (None) is never read.</summary>
     public static readonly KeyboardKey[] Keyboard = BuildKeyboard();
 
+    /// <summary>The engine's key for a raylib key code (None for keys the engine does not name).</summary>
+    public static Key FromRaylib(int code) => (uint)code < (uint)s_fromRaylib.Length ? s_fromRaylib[code] : Key.None;
+
+    private static readonly Key[] s_fromRaylib = BuildReverse();
+
     /// <summary>Indexed by <see cref="GamepadButton"/>, Xbox layout: A is the bottom face button.</summary>
     public static readonly Raylib_cs.GamepadButton[] Gamepad =
     [
@@ -27,6 +32,21 @@ internal static class RaylibKeys
         Raylib_cs.GamepadButton.LeftThumb,
         Raylib_cs.GamepadButton.RightThumb,
     ];
+
+    private static Key[] BuildReverse()
+    {
+        var reverse = new Key[512];
+        for (int i = 1; i < Keyboard.Length; i++)
+        {
+            int code = (int)Keyboard[i];
+            if (code > 0 && code < reverse.Length)
+            {
+                reverse[code] = (Key)i;
+            }
+        }
+
+        return reverse;
+    }
 
     private static KeyboardKey[] BuildKeyboard()
     {

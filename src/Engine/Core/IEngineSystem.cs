@@ -11,6 +11,14 @@ public interface IEngineSystem
     {
     }
 
+    /// <summary>
+    /// Start of a frame while the application is paused (no behaviour runs): input is still read,
+    /// because what covers the game (a full-screen ad) answers the pointer.
+    /// </summary>
+    void BeforePausedFrame()
+    {
+    }
+
     /// <summary>One fixed step, after the behaviours' FixedUpdate (physics steps here).</summary>
     void FixedStep(float stepSeconds)
     {

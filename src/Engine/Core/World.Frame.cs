@@ -58,11 +58,17 @@ public sealed partial class World
 
     /// <summary>
     /// A frame while the application is paused: real time passes and whatever covers the game (a
-    /// full-screen ad) hears <see cref="PausedFrameRan"/>; no scene logic runs.
+    /// full-screen ad) hears <see cref="PausedFrameRan"/> after the systems have read the input;
+    /// no scene logic runs.
     /// </summary>
     public void RunPausedFrame(double realSeconds)
     {
         PassRealTimeWhilePaused(realSeconds);
+        for (int i = 0; i < _systems.Count; i++)
+        {
+            _systems[i].BeforePausedFrame();
+        }
+
         PausedFrameRan?.Invoke(realSeconds);
     }
 

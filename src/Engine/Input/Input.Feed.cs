@@ -151,6 +151,7 @@ public static partial class Input
         for (int i = 1; i < InputFrame.KeyCount; i++)
         {
             var key = (Key)i;
+            down |= s_current.WasKeyPressed(key);
             if (s_current.GetKey(key))
             {
                 held = true;
@@ -161,6 +162,7 @@ public static partial class Input
         for (int i = 0; i < s_pointerButtons.Length; i++)
         {
             PointerButton button = s_pointerButtons[i];
+            down |= s_current.WasPointerPressed(button);
             if (s_current.GetPointerButton(button))
             {
                 held = true;

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Input;
 
@@ -6,15 +8,24 @@ namespace Hoofbeat.Engine.Input;
 /// What the player is doing this frame: keyboard, mouse (the primary pointer, standing in for a
 /// finger), touches, the first gamepad and the named axes "Horizontal" and "Vertical" (WASD,
 /// arrows and the left stick). An <see cref="IInputSource"/> feeds it once per frame before any
-/// behaviour runs; "down" and "up" mean the state changed since the previous frame.
+/// behaviour runs; "down" and "up" mean the state changed since the previous frame, or a press came
+/// and went between two frames (a quick tap counts as down and up in one frame).
+/// While a dialog has the input (the application lost focus, or a modal layer is open) the game
+/// reads nothing held and nothing pressed; the UI reads the devices through <see cref="ForUi"/>.
 /// </summary>
 public static partial class Input
 {
-    public static bool GetKey(Key key) => Current.GetKey(key);
+    public static bool GetKey(Key key) => !GameBlocked && Current.GetKey(key);
 
-    public static bool GetKeyDown(Key key) => Current.GetKey(key) && !Previous.GetKey(key);
+    public static bool GetKeyDown(Key key) => !GameBlocked && KeyWentDown(key);
 
-    public static bool GetKeyUp(Key key) => !Current.GetKey(key) && Previous.GetKey(key);
+    public static bool GetKeyUp(Key key) => !GameBlocked && KeyWentUp(key);
+
+    /// <summary>
+    /// True while a dialog over the game has the input: the application has lost the focus, or a
+    /// modal layer is open. Game reads see an idle device then.
+    /// </summary>
+    public static bool GameBlocked => World.HasCurrent && (!World.Current.HasFocus || ModalLayer.IsAnyOpen);
 
     /// <summary>Any key, mouse button or gamepad button held.</summary>
     public static bool AnyKey
@@ -22,7 +33,7 @@ public static partial class Input
         get
         {
             SyncWorld();
-            return s_anyKey;
+            return s_anyKey && !GameBlocked;
         }
 
         private set => s_anyKey = value;
@@ -31,7 +42,7 @@ public static partial class Input
     /// <summary>Any key, mouse button or gamepad button went down this frame.</summary>
     public static bool AnyKeyDown
     {
-        get => Fresh && s_anyKeyDown;
+        get => Fresh && s_anyKeyDown && !GameBlocked;
         private set => s_anyKeyDown = value;
     }
 
@@ -41,20 +52,18 @@ public static partial class Input
     /// <summary>How far the mouse moved since the previous frame, in pixels.</summary>
     public static Vector2 PointerDelta
     {
-        get => Fresh ? s_pointerDelta : Vector2.Zero;
+        get => Fresh && !GameBlocked ? s_pointerDelta : Vector2.Zero;
         private set => s_pointerDelta = value;
     }
 
-    public static bool GetPointerButton(PointerButton button) => Current.GetPointerButton(button);
+    public static bool GetPointerButton(PointerButton button) => !GameBlocked && Current.GetPointerButton(button);
 
-    public static bool GetPointerButtonDown(PointerButton button) =>
-        Current.GetPointerButton(button) && !Previous.GetPointerButton(button);
+    public static bool GetPointerButtonDown(PointerButton button) => !GameBlocked && PointerWentDown(button);
 
-    public static bool GetPointerButtonUp(PointerButton button) =>
-        !Current.GetPointerButton(button) && Previous.GetPointerButton(button);
+    public static bool GetPointerButtonUp(PointerButton button) => !GameBlocked && PointerWentUp(button);
 
     /// <summary>Wheel movement this frame (+Y away from the user).</summary>
-    public static Vector2 ScrollDelta => Fresh ? s_current.ScrollDelta : Vector2.Zero;
+    public static Vector2 ScrollDelta => Fresh && !GameBlocked ? s_current.ScrollDelta : Vector2.Zero;
 
     /// <summary>Fingers on the screen this frame, plus those lifted since the previous frame (phase Ended).</summary>
     public static int TouchCount
@@ -62,7 +71,7 @@ public static partial class Input
         get
         {
             SyncWorld();
-            return s_touchCount;
+            return GameBlocked ? 0 : s_touchCount;
         }
 
         private set => s_touchCount = value;
@@ -80,15 +89,15 @@ public static partial class Input
 
     public static bool GamepadConnected => Current.GamepadConnected;
 
-    public static float GetGamepadAxis(GamepadAxis axis) => Current.GetGamepadAxis(axis);
+    public static float GetGamepadAxis(GamepadAxis axis) => GameBlocked ? 0f : Current.GetGamepadAxis(axis);
 
-    public static bool GetGamepadButton(GamepadButton button) => Current.GetGamepadButton(button);
+    public static bool GetGamepadButton(GamepadButton button) => !GameBlocked && Current.GetGamepadButton(button);
 
     public static bool GetGamepadButtonDown(GamepadButton button) =>
-        Current.GetGamepadButton(button) && !Previous.GetGamepadButton(button);
+        !GameBlocked && Current.GetGamepadButton(button) && !Previous.GetGamepadButton(button);
 
     public static bool GetGamepadButtonUp(GamepadButton button) =>
-        !Current.GetGamepadButton(button) && Previous.GetGamepadButton(button);
+        !GameBlocked && !Current.GetGamepadButton(button) && Previous.GetGamepadButton(button);
 
     /// <summary>
     /// A named axis from -1 to 1, smoothed for keys: "Horizontal" (D/Right positive, A/Left negative,
@@ -105,7 +114,8 @@ public static partial class Input
             case MouseYAxis:
                 return -PointerDelta.Y * MouseAxisPerPixel;
             default:
-                return FindAxis(axisName).Value;
+                VirtualAxis axis = FindAxis(axisName);
+                return GameBlocked ? 0f : axis.Value;
         }
     }
 
@@ -119,7 +129,8 @@ public static partial class Input
             case MouseYAxis:
                 return GetAxis(axisName);
             default:
-                return FindAxis(axisName).Raw;
+                VirtualAxis axis = FindAxis(axisName);
+                return GameBlocked ? 0f : axis.Raw;
         }
     }
 }

@@ -5,7 +5,8 @@ namespace Hoofbeat.Engine.Input;
 /// <summary>
 /// The raw device state of one frame, as a source reports it: what is held, where the pointer is,
 /// the wheel movement since the last frame. Edges (pressed this frame) are derived by comparing
-/// two frames, so a source reports levels only.
+/// two frames; a source that sees the device's events also marks presses and releases that came
+/// and went between two frames, so a quick tap is not lost.
 /// </summary>
 public sealed class InputFrame
 {
@@ -19,6 +20,9 @@ public sealed class InputFrame
 
     private readonly bool[] _keys = new bool[s_keyCount];
     private readonly bool[] _pointerButtons = new bool[s_pointerButtonCount];
+    private readonly bool[] _keysPressedWithin = new bool[s_keyCount];
+    private readonly bool[] _pointerPressedWithin = new bool[s_pointerButtonCount];
+    private readonly bool[] _pointerReleasedWithin = new bool[s_pointerButtonCount];
     private readonly bool[] _padButtons = new bool[s_padButtonCount];
     private readonly float[] _padAxes = new float[s_padAxisCount];
     private readonly int[] _contactIds = new int[MaxContacts];
@@ -41,6 +45,24 @@ public sealed class InputFrame
     public void SetPointerButton(PointerButton button, bool held) => _pointerButtons[(int)button] = held;
 
     public bool GetPointerButton(PointerButton button) => _pointerButtons[(int)button];
+
+    /// <summary>
+    /// The key went down at some moment since the previous frame, even if it is up again by now
+    /// (a tap shorter than a frame). Sources that only see levels never call it.
+    /// </summary>
+    public void MarkKeyPressed(Key key) => _keysPressedWithin[(int)key] = true;
+
+    public bool WasKeyPressed(Key key) => _keysPressedWithin[(int)key];
+
+    /// <summary>The button went down since the previous frame, even if it is up again (a quick click).</summary>
+    public void MarkPointerPressed(PointerButton button) => _pointerPressedWithin[(int)button] = true;
+
+    public bool WasPointerPressed(PointerButton button) => _pointerPressedWithin[(int)button];
+
+    /// <summary>The button came up since the previous frame, even if it is down again.</summary>
+    public void MarkPointerReleased(PointerButton button) => _pointerReleasedWithin[(int)button] = true;
+
+    public bool WasPointerReleased(PointerButton button) => _pointerReleasedWithin[(int)button];
 
     public void SetGamepadButton(GamepadButton button, bool held) => _padButtons[(int)button] = held;
 
@@ -101,6 +123,9 @@ public sealed class InputFrame
     {
         Array.Clear(_keys);
         Array.Clear(_pointerButtons);
+        Array.Clear(_keysPressedWithin);
+        Array.Clear(_pointerPressedWithin);
+        Array.Clear(_pointerReleasedWithin);
         Array.Clear(_padButtons);
         Array.Clear(_padAxes);
         ContactCount = 0;

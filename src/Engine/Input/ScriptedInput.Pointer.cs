@@ -12,6 +12,14 @@ public sealed partial class ScriptedInput
     }
 
     /// <summary>
+    /// Clicks at a point as a touchpad tap or an automated click does: press and release both come
+    /// before the next frame, which sees both edges and the button's level as it was (up, unless
+    /// held with <see cref="PressPointer"/>: then it was released and pressed again). One frame.
+    /// </summary>
+    public void QuickClick(Vector2 at, PointerButton button = PointerButton.Left) =>
+        _pointerScript.Enqueue(new PointerStep(at, false, button, Quick: true));
+
+    /// <summary>
     /// Drags with a finger (the left button): it goes down at <paramref name="from"/> next frame,
     /// moves in <paramref name="frames"/> equal steps to <paramref name="to"/> holding, and lifts
     /// there the frame after. The script takes frames + 2 frames.
@@ -38,7 +46,7 @@ public sealed partial class ScriptedInput
         }
     }
 
-    private void PlayPointerStep()
+    private void PlayPointerStep(InputFrame frame)
     {
         if (!_pointerScript.TryDequeue(out PointerStep step))
         {
@@ -46,8 +54,16 @@ public sealed partial class ScriptedInput
         }
 
         _pointer = step.Position;
-        _pointerButtons[(int)step.Button] = step.Pressed;
+        if (!step.Quick)
+        {
+            _pointerButtons[(int)step.Button] = step.Pressed;
+        }
+        else
+        {
+            frame.MarkPointerPressed(step.Button);
+            frame.MarkPointerReleased(step.Button);
+        }
     }
 
-    private readonly record struct PointerStep(Vector2 Position, bool Pressed, PointerButton Button);
+    private readonly record struct PointerStep(Vector2 Position, bool Pressed, PointerButton Button, bool Quick = false);
 }

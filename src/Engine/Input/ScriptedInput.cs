@@ -11,6 +11,7 @@ public sealed partial class ScriptedInput : IInputSource
 {
     private readonly bool[] _keys = new bool[InputFrame.KeyCount];
     private readonly bool[] _tapped = new bool[InputFrame.KeyCount];
+    private readonly bool[] _quickTapped = new bool[InputFrame.KeyCount];
     private readonly bool[] _pointerButtons = new bool[Enum.GetValues<PointerButton>().Length];
     private readonly bool[] _padButtons = new bool[Enum.GetValues<GamepadButton>().Length];
     private readonly float[] _padAxes = new float[Enum.GetValues<GamepadAxis>().Length];
@@ -32,6 +33,8 @@ public sealed partial class ScriptedInput : IInputSource
 
     public void BeforeFrame() => Input.Feed(this);
 
+    public void BeforePausedFrame() => Input.Feed(this);
+
     public void Press(Key key) => _keys[(int)key] = true;
 
     public void Release(Key key) => _keys[(int)key] = false;
@@ -42,6 +45,12 @@ public sealed partial class ScriptedInput : IInputSource
         _keys[(int)key] = true;
         _tapped[(int)key] = true;
     }
+
+    /// <summary>
+    /// Presses and releases the key before the next frame (a tap quicker than a frame): that frame
+    /// sees it up, with the press marked.
+    /// </summary>
+    public void QuickTap(Key key) => _quickTapped[(int)key] = true;
 
     public void MovePointer(float x, float y) => MovePointer(new Vector2(x, y));
 
@@ -88,10 +97,16 @@ public sealed partial class ScriptedInput : IInputSource
 
     public void Fill(InputFrame frame)
     {
-        PlayPointerStep();
+        PlayPointerStep(frame);
         for (int i = 1; i < _keys.Length; i++)
         {
             frame.SetKey((Key)i, _keys[i]);
+            if (_quickTapped[i])
+            {
+                _quickTapped[i] = false;
+                frame.MarkKeyPressed((Key)i);
+            }
+
             if (_tapped[i])
             {
                 _tapped[i] = false;

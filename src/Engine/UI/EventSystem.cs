@@ -10,8 +10,10 @@ namespace Hoofbeat.Engine.UI;
 /// topmost graphic under the pointer that takes hits gets it; presses, releases, clicks and drags
 /// go to the handlers on that object or its nearest parent that has them. The mouse is one
 /// pointer (id -1); each finger on a touch screen is another. Gameplay asks
-/// <see cref="PointerBlocked"/> so that taps on the UI do not also steer the horse. While the
-/// application has no focus (a dialog over it) the UI takes no pointer at all.
+/// <see cref="PointerBlocked"/> so that taps on the UI do not also steer the horse. While a dialog
+/// (a <see cref="ModalLayer"/>) is open only the topmost dialog and what is drawn over it take the
+/// pointer and its keys, also while the application has lost the focus to it or is paused under a
+/// full-screen ad; without a dialog, an application that has lost the focus takes no pointer.
 /// </summary>
 [ExecutionOrder(-1000)]
 public sealed partial class EventSystem : Behaviour
@@ -19,6 +21,9 @@ public sealed partial class EventSystem : Behaviour
     private readonly PointerTrack _mouse = new();
     private readonly PointerTrack[] _fingers = new PointerTrack[InputFrame.MaxContacts];
     private readonly List<UiDrawItem> _items = new(256);
+    private readonly Action<double> _onPausedFrame;
+    private World? _pausedFramesOf;
+    private Canvas? _servedModal;
     private bool _blocked;
 
     public EventSystem()
@@ -27,6 +32,8 @@ public sealed partial class EventSystem : Behaviour
         {
             _fingers[i] = new PointerTrack();
         }
+
+        _onPausedFrame = OnPausedFrame;
     }
 
     /// <summary>The scene's event system, or null before any canvas was enabled.</summary>
@@ -79,13 +86,23 @@ public sealed partial class EventSystem : Behaviour
 
         if (!_mouse.InUse)
         {
-            _mouse.Begin(PointerEventData.MousePointerId, PlayerInput.PointerPosition);
+            _mouse.Begin(PointerEventData.MousePointerId, PlayerInput.ForUi.PointerPosition);
         }
+
+        _pausedFramesOf = World.Current;
+        _pausedFramesOf.PausedFrameRan += _onPausedFrame;
     }
 
     protected internal override void OnDisable()
     {
+        if (_pausedFramesOf is not null)
+        {
+            _pausedFramesOf.PausedFrameRan -= _onPausedFrame;
+            _pausedFramesOf = null;
+        }
+
         CancelAll();
+        _servedModal = null;
         _blocked = false;
         if (ReferenceEquals(UiRegistry.EventSystem, this))
         {
@@ -101,18 +118,46 @@ public sealed partial class EventSystem : Behaviour
             return;
         }
 
-        if (!World.Current.HasFocus)
+        Serve(paused: false);
+    }
+
+    // Under a full-screen ad no scene frame runs, but the ad is a dialog and takes its clicks.
+    private void OnPausedFrame(double realSeconds)
+    {
+        if (ReferenceEquals(UiRegistry.EventSystem, this) && !IsDestroyed)
         {
-            // A dialog over the game has the focus, and with it the pointer.
+            Serve(paused: true);
+        }
+    }
+
+    private void Serve(bool paused)
+    {
+        Canvas? modal = ModalLayer.TopCanvas();
+        if (!ReferenceEquals(modal, _servedModal))
+        {
+            // A dialog came or went: a press that began beneath it (or on it) ends without a click.
+            CancelAll();
+            _servedModal = modal;
+        }
+
+        if (modal is null && (paused || !World.Current.HasFocus))
+        {
+            // Something else has the focus (another window, a system dialog): no pointer for the UI.
             CancelAll();
             _blocked = true;
             return;
         }
 
-        UiTree.Collect(_items);
+        UiTree.Collect(_items, modal);
         _blocked = false;
         ProcessMouse();
         ProcessFingers();
+        if (modal is not null)
+        {
+            // The game beneath a dialog never takes the pointer.
+            _blocked = true;
+            ModalLayer.Of(modal)?.HandleKeys();
+        }
     }
 
     private void CancelAll()
@@ -127,11 +172,22 @@ public sealed partial class EventSystem : Behaviour
 
     private void ProcessMouse()
     {
-        Vector2 position = PlayerInput.PointerPosition;
-        bool down = PlayerInput.GetPointerButtonDown(PointerButton.Left);
-        bool up = PlayerInput.GetPointerButtonUp(PointerButton.Left);
-        Step(_mouse, position, down, up, hovers: true);
-        Vector2 scroll = PlayerInput.ScrollDelta;
+        Vector2 position = PlayerInput.ForUi.PointerPosition;
+        bool down = PlayerInput.ForUi.PointerDown(PointerButton.Left);
+        bool up = PlayerInput.ForUi.PointerUp(PointerButton.Left);
+        if (down && up && PlayerInput.ForUi.PointerHeld(PointerButton.Left))
+        {
+            // Released and pressed again within one frame: the release came first.
+            Step(_mouse, position, down: false, up: true, hovers: true);
+            Step(_mouse, position, down: true, up: false, hovers: true);
+        }
+        else
+        {
+            // A press and release in one frame (a quick click) is pressed, then released: a click.
+            Step(_mouse, position, down, up, hovers: true);
+        }
+
+        Vector2 scroll = PlayerInput.ForUi.ScrollDelta;
         if (scroll != Vector2.Zero && _mouse.Data.Hit is not null)
         {
             _mouse.Data.ScrollDelta = scroll;
@@ -142,9 +198,9 @@ public sealed partial class EventSystem : Behaviour
 
     private void ProcessFingers()
     {
-        for (int i = 0; i < PlayerInput.TouchCount; i++)
+        for (int i = 0; i < PlayerInput.ForUi.TouchCount; i++)
         {
-            Touch touch = PlayerInput.GetTouch(i);
+            Touch touch = PlayerInput.ForUi.GetTouch(i);
             PointerTrack? track = FindFinger(touch.Id);
             if (touch.Phase == TouchPhase.Began || track is null)
             {

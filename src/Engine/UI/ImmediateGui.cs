@@ -57,7 +57,9 @@ public static class ImmediateGui
             s_holding = true;
             s_heldRect = rect;
         }
-        else if (PlayerInput.GetPointerButtonUp(PointerButton.Left) && s_holding && s_heldRect == rect)
+
+        // Not "else": a quick click brings its press and its release in the same frame.
+        if (PlayerInput.GetPointerButtonUp(PointerButton.Left) && s_holding && s_heldRect == rect)
         {
             s_holding = false;
             clicked = over;

@@ -3,12 +3,13 @@ using Hoofbeat.Engine.Core;
 namespace Hoofbeat.Engine.UI;
 
 /// <summary>
-/// The UI's process-wide lists (enabled canvases, the event system), tied to the world they were
+/// The UI's process-wide lists (enabled canvases, open modal layers, the event system), tied to the world they were
 /// filled in: a fresh world starts with empty lists even if the last one was dropped without teardown.
 /// </summary>
 internal static class UiRegistry
 {
     private static readonly List<Canvas> s_canvases = new(8);
+    private static readonly List<ModalLayer> s_modalLayers = new(2);
     private static World? s_world;
     private static EventSystem? s_eventSystem;
     private static int s_canvasSequence;
@@ -19,6 +20,16 @@ internal static class UiRegistry
         {
             Sync();
             return s_canvases;
+        }
+    }
+
+    /// <summary>Enabled modal layers (open dialogs), in the order they opened.</summary>
+    public static List<ModalLayer> ModalLayers
+    {
+        get
+        {
+            Sync();
+            return s_modalLayers;
         }
     }
 
@@ -48,6 +59,7 @@ internal static class UiRegistry
 
         s_world = current;
         s_canvases.Clear();
+        s_modalLayers.Clear();
         s_eventSystem = null;
     }
 }

@@ -14,13 +14,32 @@ public static class UiTree
     private static readonly List<UiDrawItem> s_scratch = new(256);
 
     /// <summary>Clears <paramref name="items"/> and fills it in drawing order. No allocation once the list has grown.</summary>
-    public static void Collect(List<UiDrawItem> items)
+    public static void Collect(List<UiDrawItem> items) => Collect(items, lowest: null);
+
+    /// <summary>
+    /// Like <see cref="Collect(List{UiDrawItem})"/>, leaving out every canvas drawn below
+    /// <paramref name="lowest"/> (a dialog's canvas: what lies under it is out of reach).
+    /// </summary>
+    public static void Collect(List<UiDrawItem> items, Canvas? lowest)
     {
         ArgumentNullException.ThrowIfNull(items);
         items.Clear();
         Canvas.SortEnabled();
         IReadOnlyList<Canvas> canvases = Canvas.AllEnabledInDrawOrder;
-        for (int i = 0; i < canvases.Count; i++)
+        int first = 0;
+        if (lowest is not null)
+        {
+            for (int i = 0; i < canvases.Count; i++)
+            {
+                if (ReferenceEquals(canvases[i], lowest))
+                {
+                    first = i;
+                    break;
+                }
+            }
+        }
+
+        for (int i = first; i < canvases.Count; i++)
         {
             Canvas canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled || !canvas.IsVisible)
