@@ -1,4 +1,3 @@
-using Hoofbeat.Desktop.Ads;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Raylib;
 using Hoofbeat.Engine.Raylib.Audio;
@@ -8,7 +7,7 @@ using Hoofbeat.Engine.Raylib.Ui;
 
 namespace Hoofbeat.Desktop;
 
-/// <summary>What the window draws and reads: the 3D scene (order 0), the canvases (100), the immediate-mode controls and toasts (150), the full-screen ad (300), the input source and the sound device.</summary>
+/// <summary>What the window draws and reads: the 3D scene (order 0), the canvases (100), the immediate-mode controls and toasts (150), the input source and the sound device.</summary>
 internal static class PlatformPieces
 {
     public static void Add(RaylibHost host)
@@ -22,6 +21,5 @@ internal static class PlatformPieces
         var ui = new UiRenderer();
         host.AddLayer(new UiDrawLayer(ui));
         host.AddLayer(new UiOverlayDrawLayer(ui));
-        host.AddLayer(new AdScreenDrawLayer());
     }
 }

@@ -28,9 +28,21 @@ public sealed class UiDrawLayer : IDrawLayer, IDisposable
 
     public int Order => 100;
 
-    public void Draw()
+    public void Draw() => DrawFrom(lowest: null);
+
+    /// <summary>While the application is paused, a dialog over it (a full-screen ad) still shows.</summary>
+    public void DrawWhilePaused()
     {
-        UiTree.Collect(_items);
+        Canvas? dialog = ModalLayer.TopCanvas();
+        if (dialog is not null)
+        {
+            DrawFrom(dialog);
+        }
+    }
+
+    private void DrawFrom(Canvas? lowest)
+    {
+        UiTree.Collect(_items, lowest);
         if (_items.Count == 0)
         {
             return;

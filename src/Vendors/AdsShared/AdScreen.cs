@@ -1,13 +1,14 @@
 using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Vendors.AdsShared;
 
 /// <summary>
-/// The full-screen ad on screen (interstitial, rewarded or app-open), kept without a window so a
-/// test can drive it: it counts down on real time, a click on its body is an ad click, the close
-/// button closes it. Opening it takes the focus and pauses the application, as another screen over
+/// The full-screen ad on screen (interstitial, rewarded or app-open): it counts down on real time,
+/// a click on its body is an ad click, the close button closes it. Its face is engine UI on a modal
+/// canvas (<see cref="AdScreenView"/>), so the pointer reaches it while the game is paused under it. Opening it takes the focus and pauses the application, as another screen over
 /// the game does on a phone; closing it resumes and gives the focus back. A rewarded ad is watched
 /// to its end when the countdown runs out; closed earlier, it earns nothing. Main thread.
 /// </summary>
@@ -17,6 +18,7 @@ public sealed class AdScreen
 
     private readonly IAdScreenListener _listener;
     private readonly World _world;
+    private AdScreenView? _view;
     private int _countdownShown = -1;
 
     internal AdScreen(IAdScreenListener listener, World world, string networkName, AdKind kind, string adUnitId, string placement, double durationSeconds)
@@ -85,6 +87,9 @@ public sealed class AdScreen
 
     public string CloseButtonText { get; private set; } = "";
 
+    /// <summary>The close button on screen, or null before the ad opened and after it closed.</summary>
+    public Button? CloseButton => _view?.CloseButton;
+
     /// <summary>The close button in a window of the given size, in pixels from its top-left corner.</summary>
     public static Rect CloseButtonRect(float screenWidth, float screenHeight)
     {
@@ -132,6 +137,7 @@ public sealed class AdScreen
         }
 
         ClickCount++;
+        _view?.Refresh();
         _listener.Clicked(this);
     }
 
@@ -149,6 +155,9 @@ public sealed class AdScreen
             Current = null;
         }
 
+        _view?.Remove();
+        _view = null;
+
         if (World.HasCurrent && ReferenceEquals(World.Current, _world) && !_world.HasQuit)
         {
             _world.SetApplicationPaused(false);
@@ -159,7 +168,16 @@ public sealed class AdScreen
     }
 
     /// <summary>Forgets the open ad without telling anyone (a library reset between tests).</summary>
-    internal static void Forget() => Current = null;
+    internal static void Forget()
+    {
+        if (Current is { } screen)
+        {
+            screen._view?.Remove();
+            screen._view = null;
+        }
+
+        Current = null;
+    }
 
     internal static void TickPaused(double realSeconds) => Current?.Advance(realSeconds);
 
@@ -176,6 +194,7 @@ public sealed class AdScreen
     internal void Open()
     {
         Current = this;
+        _view = new AdScreenView(this);
         _world.SetApplicationFocus(false);
         _world.SetApplicationPaused(true);
         _listener.Opened(this);
@@ -198,11 +217,13 @@ public sealed class AdScreen
         {
             IsWatchedToEnd = true;
             RefreshTexts();
+            _view?.Refresh();
             _listener.WatchedToEnd(this);
             return;
         }
 
         RefreshTexts();
+        _view?.Refresh();
     }
 
     private void RefreshTexts()

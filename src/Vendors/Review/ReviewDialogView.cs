@@ -68,6 +68,11 @@ public sealed class ReviewDialogView
         SubmitButton = AddButton(cardObject, "Submit", PrimaryColor, new Vector2(130f, -28f));
         SubmitButton.Interactable = false;
         NotNowButton.OnClick.AddListener(() => Close(0));
+
+        // A system dialog: it has the input while the game under it has lost the focus.
+        ModalLayer modal = root.AddComponent<ModalLayer>();
+        modal.SubmitButton = SubmitButton;
+        modal.CancelButton = NotNowButton;
         SubmitButton.OnClick.AddListener(() => Close(_chosen));
     }
 

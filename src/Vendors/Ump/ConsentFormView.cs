@@ -41,6 +41,7 @@ public sealed class ConsentFormView
     private readonly Toggle[] _toggles;
     private readonly RectTransform _message;
     private readonly RectTransform _options;
+    private readonly ModalLayer _modal;
     private bool _closed;
 
     internal ConsentFormView(string appName, bool[] initialPurposes, bool startManaging)
@@ -48,6 +49,9 @@ public sealed class ConsentFormView
         Canvas = UiBuilder.Canvas(ObjectName, SortOrder);
         SceneObject root = Canvas.SceneObject;
         EngineObject.DontDestroyOnLoad(root);
+
+        // A system dialog: it has the input while the game under it has lost the focus.
+        _modal = root.AddComponent<ModalLayer>();
         UiBuilder.Panel(root, "Backdrop", Backdrop);
 
         Image card = UiBuilder.Image(root, "Card", CardColor, ImageShape.RoundedRectangle);
@@ -126,6 +130,8 @@ public sealed class ConsentFormView
         DoNotConsentButton.SceneObject.SetActive(true);
         ManageOptionsButton.SceneObject.SetActive(true);
         ConfirmChoicesButton.SceneObject.SetActive(false);
+        _modal.SubmitButton = ConsentButton;
+        _modal.CancelButton = DoNotConsentButton;
     }
 
     private void ShowOptions()
@@ -136,6 +142,8 @@ public sealed class ConsentFormView
         DoNotConsentButton.SceneObject.SetActive(false);
         ManageOptionsButton.SceneObject.SetActive(false);
         ConfirmChoicesButton.SceneObject.SetActive(true);
+        _modal.SubmitButton = ConfirmChoicesButton;
+        _modal.CancelButton = null;
     }
 
     private bool[] CurrentChoices()
