@@ -6,14 +6,15 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Hoofbeat.Engine.Raylib.Ui;
 
 /// <summary>
-/// The UI's fonts: DejaVu Sans (regular and bold) rendered at each pixel size used, so text is
-/// sharp at any window size. Without the font files, raylib's built-in font, scaled, with one
-/// log line. Faces load on first use; call only with a window open.
+/// The UI's fonts: DejaVu Sans (regular and bold), shipped in the Fonts folder beside the game,
+/// rendered at each pixel size used, so text is sharp at any window size and the same on every
+/// machine. Without the font files, raylib's built-in font, scaled, with one log line. Faces load
+/// on first use; call only with a window open.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
-    public const string RegularPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf";
-    public const string BoldPath = "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf";
+    public static readonly string RegularPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans.ttf");
+    public static readonly string BoldPath = Path.Combine(AppContext.BaseDirectory, "Fonts", "DejaVuSans-Bold.ttf");
 
     /// <summary>Atlases kept at most; past this, the nearest loaded size is scaled.</summary>
     private const int MaxFaces = 48;
@@ -31,10 +32,10 @@ internal sealed class FontLibrary : IDisposable
     private bool _regularMissing;
     private bool _boldMissing;
 
-    public FontLibrary(string regularPath = RegularPath, string boldPath = BoldPath)
+    public FontLibrary(string? regularPath = null, string? boldPath = null)
     {
-        _regularPath = regularPath;
-        _boldPath = boldPath;
+        _regularPath = regularPath ?? RegularPath;
+        _boldPath = boldPath ?? BoldPath;
     }
 
     public FontFace Get(FontStyle style, float pixels)
