@@ -13,7 +13,7 @@ namespace Hoofbeat.Vendors.AdsShared;
 /// action, the progress bar and the close button. A click anywhere but the close button is an ad
 /// click. Laid out in screen pixels, again whenever the window changes size. Main thread.
 /// </summary>
-internal sealed class AdScreenView
+public sealed class AdScreenView
 {
     public const string ObjectName = "Full-screen Ad";
 
@@ -54,7 +54,7 @@ internal sealed class AdScreenView
     private int _laidOutWidth;
     private int _laidOutHeight;
 
-    public AdScreenView(AdScreen screen)
+    internal AdScreenView(AdScreen screen)
     {
         _screen = screen;
         Canvas canvas = UiBuilder.Canvas(ObjectName, SortOrder);

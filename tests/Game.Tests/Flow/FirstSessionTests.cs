@@ -14,8 +14,11 @@ namespace Hoofbeat.Game.Tests.Flow;
 
 /// <summary>
 /// A new player's first session in the real game, pressing the real buttons: the privacy gate,
-/// the splash, the menu with its banner, buying a horse and unlocking ARION by two rewarded ads,
-/// Riding level 1 ridden to the finish, the rating prompt, and the paced interstitial back home.
+/// the consent form where the player is in the consent area, the splash, the menu with its banner,
+/// buying a horse and unlocking ARION by two rewarded ads, Riding level 1 ridden to the finish,
+/// the rating prompt (and the store's review dialog for five stars), and the paced interstitial
+/// back home. Once with the tester's quick vendor settings, once with none at all, as a new
+/// player's machine has it.
 /// </summary>
 public sealed class FirstSessionTests : IDisposable
 {
@@ -23,18 +26,21 @@ public sealed class FirstSessionTests : IDisposable
     private const int ForCoins = 4;
     private const string Max = "AppLovin MAX";
 
-    private readonly GameLaunch _game = new();
     private readonly List<int> _rewardThreads = [];
+    private GameLaunch _game = null!;
 
     public void Dispose()
     {
         MaxSdkCallbacks.Rewarded.OnAdReceivedRewardEvent -= OnRewardEarned;
-        _game.Dispose();
+        _game?.Dispose();
     }
 
-    [Fact]
-    public void A_new_player_gets_from_the_privacy_panel_through_the_garage_and_level_one_back_to_a_paced_home_ad()
+    [Theory]
+    [InlineData(true, 3)]
+    [InlineData(false, 5)]
+    public void A_new_player_gets_from_the_privacy_panel_through_the_garage_and_level_one_back_to_a_paced_home_ad(bool quickVendorSettings, int stars)
     {
+        _game = new GameLaunch(quickVendorSettings ? QuickVendorSettings.Json : null);
         int price = HoofbeatCatalogue.Horses[ForCoins].Price;
         _game.SaveBeforeLaunch(() =>
         {
@@ -43,17 +49,19 @@ public sealed class FirstSessionTests : IDisposable
         });
 
         FirstLaunchWaitsAtThePrivacyPanel();
-        AcceptingOpensTheMenuWithABanner();
+        AcceptingOpensTheMenuWithABanner(consentForm: !quickVendorSettings);
         BuyingTheHorseSpendsExactlyItsPrice(price);
         TwoRewardedAdsUnlockArion();
         LevelOneLoadsUnderTheMediumRectangle();
         TheAutopilotRidesLevelOneToTheFinish();
-        TheFirstCompletionAsksForARatingInsteadOfAnAd();
+        TheFirstCompletionAsksForARatingInsteadOfAnAd(stars);
         BackHomeThePacedInterstitialShowsOnce();
         TheRunAndItsPaidAdsReachedAppMetrica();
 
         Assert.Empty(_game.Toasts.Shown);
-        Assert.Empty(_game.LoggedErrors());
+
+        // Five stars hand the player to the store with the rating prompt's own error-level line.
+        Assert.Equal(stars >= 4 ? ["Rate Original"] : [], _game.LoggedErrors());
     }
 
     private int RewardsEarned
@@ -102,11 +110,16 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Equal("Splash", _game.ActiveScene);
     }
 
-    private void AcceptingOpensTheMenuWithABanner()
+    private void AcceptingOpensTheMenuWithABanner(bool consentForm)
     {
-        _game.Press("Accept");
+        _game.QuickPress("Accept");
         Assert.Equal(1, _game.SavedIntOnDisk("VelmarPrefs_PrivacyPolicy"));
         Assert.True(SceneObject.FindObjectOfType<DummySplashLoading>()!.Progress > 0f);
+
+        if (consentForm)
+        {
+            TheConsentFormIsAnsweredByClick();
+        }
 
         _game.UntilScene("MainMenu");
         Assert.True(Shown(Menu.MainPanel));
@@ -118,6 +131,24 @@ public sealed class FirstSessionTests : IDisposable
         // A first session gets no launch ad.
         Assert.Null(AdScreen.Current);
     }
+
+    private void TheConsentFormIsAnsweredByClick()
+    {
+        _game.Until(() => Hoofbeat.Vendors.Ump.UmpLibrary.Current.ShownForm is not null, "the consent form");
+        _game.Host.StepFrames(3);
+        Assert.False(_game.Host.World.HasFocus);
+        Assert.Equal(0f, Time.Scale);
+
+        // Under the form the menu takes no click; the form's own button does.
+        _game.Press("Consent", within: Hoofbeat.Vendors.Ump.ConsentFormView.ObjectName);
+        _game.Until(() => Time.Scale == 1f && _game.Host.World.HasFocus, "the game to run again after the form");
+        Assert.Null(Hoofbeat.Vendors.Ump.UmpLibrary.Current.ShownForm);
+        Assert.Equal(1, _game.SavedIntOnDisk("IABTCF_gdprApplies"));
+        Assert.Equal("1111111111", PreferenceOnDisk("IABTCF_PurposeConsents"));
+    }
+
+    private string PreferenceOnDisk(string key) =>
+        Hoofbeat.Engine.Storage.PreferenceStore.Open(_game.DataFile(Hoofbeat.Engine.Storage.PreferenceStore.DefaultFileName)).GetString(key);
 
     private void BuyingTheHorseSpendsExactlyItsPrice(int price)
     {
@@ -178,7 +209,7 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Equal(gameTime, Time.SinceStart);
         Assert.Equal(adsLeftAfter + 1, CarsData.Instance.AllCars[Arion].LeftAdCount);
 
-        TapCloseOn(ad);
+        _game.Press(ad.CloseButton!);
         Assert.Null(AdScreen.Current);
         Assert.False(_game.Host.World.IsApplicationPaused);
         _game.Host.StepFrames(2);
@@ -230,7 +261,7 @@ public sealed class FirstSessionTests : IDisposable
         _game.Until(() => Shown(Hud.LevelCompletePanel), "the complete panel after the finish flash");
     }
 
-    private void TheFirstCompletionAsksForARatingInsteadOfAnAd()
+    private void TheFirstCompletionAsksForARatingInsteadOfAnAd(int stars)
     {
         int reward = SingletonX<GamePlayHandler>.Instance!.CurrentLevel!.GetComponent<LevelBase>()!.CoinsReward;
         Assert.True(Shown(FakeRating.instance!.Popup));
@@ -244,10 +275,28 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Null(AdScreen.Current);
         Assert.Null(VisibleView(AdKind.MRec));
 
-        _game.Press("Star 3");
+        _game.Press("Star " + stars);
         _game.Host.RunFor(0.5f);
         Assert.False(Shown(FakeRating.instance.Popup));
-        Assert.Equal((1, 3), (_game.SavedIntOnDisk(FakeRating.IsRatedKey), _game.SavedIntOnDisk(FakeRating.RatingKey)));
+        Assert.Equal((1, stars), (_game.SavedIntOnDisk(FakeRating.IsRatedKey), _game.SavedIntOnDisk(FakeRating.RatingKey)));
+        if (stars >= 4)
+        {
+            TheStoreReviewDialogIsAnsweredByClick();
+        }
+    }
+
+    private void TheStoreReviewDialogIsAnsweredByClick()
+    {
+        _game.Until(() => Hoofbeat.Vendors.Review.ReviewLibrary.Current.ShownDialog is not null, "the store's review dialog");
+        _game.Host.StepFrames(2);
+        Assert.False(_game.Host.World.HasFocus);
+
+        _game.QuickPress("Star 5", within: Hoofbeat.Vendors.Review.ReviewDialogView.ObjectName);
+        Assert.Equal(5, Hoofbeat.Vendors.Review.ReviewLibrary.Current.ShownDialog!.ChosenStars);
+        _game.Press("Submit", within: Hoofbeat.Vendors.Review.ReviewDialogView.ObjectName);
+        _game.Until(() => _game.Host.World.HasFocus, "the focus back after the review dialog");
+        Assert.Null(Hoofbeat.Vendors.Review.ReviewLibrary.Current.ShownDialog);
+        Assert.Contains(_game.EngineLog.Lines, l => l.Message.Contains("left 5 stars", StringComparison.Ordinal));
     }
 
     private void BackHomeThePacedInterstitialShowsOnce()
@@ -263,7 +312,8 @@ public sealed class FirstSessionTests : IDisposable
         Assert.Equal((AdKind.Interstitial, "Home", Max), (ad.Kind, ad.Placement, ad.NetworkName));
         Assert.True(_game.Host.World.IsApplicationPaused);
         _game.Until(() => ad.IsWatchedToEnd, "the interstitial's countdown");
-        TapCloseOn(ad);
+        _game.QuickPress("Close", within: AdScreenView.ObjectName);
+        Assert.Null(AdScreen.Current);
         _game.Host.StepFrames(2);
         Assert.Equal(1f, Time.Scale);
         Assert.True(_game.Host.World.HasFocus);
@@ -309,13 +359,6 @@ public sealed class FirstSessionTests : IDisposable
         pilot.Handler = handler;
         pilot.Track = handler.CurrentLevel!.Transform.FindChild("Track")!.SceneObject.GetComponent<SplineTrack>();
         pilot.JumpMarks = marks;
-    }
-
-    /// <summary>The player taps the ad's close button where the window draws it.</summary>
-    private static void TapCloseOn(AdScreen ad)
-    {
-        var close = AdScreen.CloseButtonRect(1280f, 720f);
-        Assert.Equal(AdScreenHit.CloseButton, ad.Tap(close.X + (close.Width / 2f), close.Y + (close.Height / 2f), 1280f, 720f));
     }
 
     private void OnRewardEarned(string adUnitId, MaxReward reward, MaxAdInfo info)

@@ -30,7 +30,11 @@ internal sealed class GameLaunch : IDisposable
     private readonly IToastSink _previousToasts = ToastClass.Sink;
     private FileLogSink? _logFile;
 
-    public GameLaunch()
+    /// <param name="vendorSettingsJson">
+    /// The vendor-settings.json the tester left in the data folder; null for none, so the stand-ins
+    /// run with their defaults (a player in the consent area, ads at their usual pace).
+    /// </param>
+    public GameLaunch(string? vendorSettingsJson = QuickVendorSettings.Json)
     {
         Folder = Path.Combine(Path.GetTempPath(), "hoofbeat-flow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
@@ -40,7 +44,10 @@ internal sealed class GameLaunch : IDisposable
         LaunchOptions options = LaunchOptions.Parse(["--headless", "--data-dir", Folder], out string? error);
         Assert.Null(error);
         EngineSetup.ApplyOptions(options);
-        File.WriteAllText(DataFile(VendorSettingsFile.FileName), QuickVendorSettings.Json);
+        if (vendorSettingsJson is not null)
+        {
+            File.WriteAllText(DataFile(VendorSettingsFile.FileName), vendorSettingsJson);
+        }
     }
 
     public string Folder { get; }
@@ -115,9 +122,28 @@ internal sealed class GameLaunch : IDisposable
     public void Press(string name, string? within = null)
     {
         Button button = within is null ? ShownButton(name) : ShownButtonWithin(name, within);
+        Press(button);
+    }
+
+    /// <summary>The player taps a button where it is drawn (see the other overload).</summary>
+    public void Press(Button button)
+    {
+        ArgumentNullException.ThrowIfNull(button);
         AssertNothingOver(button.RectTransform);
         Input.Click(button.RectTransform.ScreenRect.Center);
         Host.StepFrames(2);
+    }
+
+    /// <summary>
+    /// The player taps a button as a touchpad tap or a fast mouse does: press and release arrive
+    /// together, before the next frame. One frame.
+    /// </summary>
+    public void QuickPress(string name, string? within = null)
+    {
+        Button button = within is null ? ShownButton(name) : ShownButtonWithin(name, within);
+        AssertNothingOver(button.RectTransform);
+        Input.QuickClick(button.RectTransform.ScreenRect.Center);
+        Host.Step();
     }
 
     /// <summary>A tap in the middle of the control reaches it: nothing drawn over it takes the tap.</summary>
