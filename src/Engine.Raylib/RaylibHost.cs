@@ -44,7 +44,9 @@ public sealed class RaylibHost : IDisposable
         _drawPaused = DrawPaused;
 
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
-        ConfigFlags flags = ConfigFlags.ResizableWindow;
+        // Raylib blocks in its event wait while minimised unless told to keep running; the game
+        // pauses itself then instead, through the same pause a phone gives an app in the background.
+        ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
         if (options.VSync)
         {
             flags |= ConfigFlags.VSyncHint;

@@ -5,13 +5,16 @@ using PlayerInput = Hoofbeat.Engine.Input.Input;
 /// <summary>
 /// Escape steps back one screen, as a desktop player expects: it closes the settings or the
 /// free-coins offer first, then leaves the level list, the mode choice and the garage in turn.
-/// Nothing happens on the main screen or while the level loads.
+/// On the main screen it asks whether to quit (and closes that question again); nothing happens
+/// while the level loads.
 /// </summary>
 public sealed class MenuBackKey : Behaviour
 {
     public MainMenuHandler? Menu;
 
     public SettingsPanel? Settings;
+
+    public QuitPrompt? Quit;
 
     /// <summary>Steps back from the screen on top; false when there is nothing to go back from.</summary>
     public bool Back()
@@ -56,9 +59,18 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void Update()
     {
-        if (PlayerInput.GetKeyDown(Key.Escape))
+        if (!PlayerInput.GetKeyDown(Key.Escape))
         {
-            Back();
+            return;
+        }
+
+        if (Quit is { IsOpen: true })
+        {
+            Quit.Close();
+        }
+        else if (!Back() && Quit is not null && Menu?.MainPanel is { ActiveInHierarchy: true } && Menu.LoadingPanel is not { ActiveSelf: true })
+        {
+            Quit.Open();
         }
     }
 }

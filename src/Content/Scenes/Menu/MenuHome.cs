@@ -44,8 +44,9 @@ internal static class MenuHome
     }
 
     /// <summary>The free-coins offer and the settings sit over every other screen.</summary>
-    public static void BuildOverlays(SceneObject root, MainMenuHandler menu, SettingsPanel settings)
+    public static void BuildOverlays(SceneObject root, MainMenuHandler menu, SettingsPanel settings, QuitPrompt quit)
     {
+        BuildQuitButton(menu, quit);
         SceneObject offer = Layer(root, "FreeCoinsPanel", active: false);
         menu.FreeCoinsPanel = offer;
         Shade(offer);
@@ -60,6 +61,29 @@ internal static class MenuHome
         close.OnClick.AddListener(() => menu.ShowFreeCoinsPanel(false));
 
         MenuSettings.Build(root, settings);
+        BuildQuitPrompt(root, quit);
+    }
+
+    // Under the coin balance, clear of the title at every width.
+    private static void BuildQuitButton(MainMenuHandler menu, QuitPrompt quit)
+    {
+        Button button = Button(menu.MainPanel!, "QuitButton", "Quit", MenuLook.Neutral, Anchors.TopRight, new Vector2(-20f, 94f), new Vector2(120f, 50f), 22);
+        button.OnClick.AddListener(quit.Open);
+    }
+
+    private static void BuildQuitPrompt(SceneObject root, QuitPrompt quit)
+    {
+        SceneObject panel = Layer(root, "QuitPanel", active: false);
+        quit.Panel = panel;
+        Shade(panel);
+        Image card = Card(panel, "Card", Anchors.Center, Vector2.Zero, new Vector2(520f, 260f));
+        Heading(card.SceneObject, "Heading", "Quit Hoofbeat?", 40, Anchors.TopCenter, new Vector2(0f, 30f), new Vector2(480f, 56f));
+        Text line = Label(card.SceneObject, "Line", "Your coins and horses are saved.", 24, TextAnchor.MiddleCenter, Anchors.TopCenter, new Vector2(0f, 96f), new Vector2(480f, 40f));
+        line.Color = MenuLook.Muted;
+        Button stay = Button(card.SceneObject, "KeepRidingButton", "Keep riding", MenuLook.Primary, Anchors.BottomCenter, new Vector2(-120f, -30f), new Vector2(210f, 66f), 26);
+        stay.OnClick.AddListener(quit.Close);
+        Button leave = Button(card.SceneObject, "QuitConfirmButton", "Quit", MenuLook.Neutral, Anchors.BottomCenter, new Vector2(120f, -30f), new Vector2(210f, 66f), 26);
+        leave.OnClick.AddListener(quit.Confirm);
     }
 
     private static void BuildCoinBalance(SceneObject common, MainMenuHandler menu)

@@ -37,10 +37,12 @@ public static class MenuScene
         MenuGarage.Build(root, menu, garage, stage);
         MenuLevels.Build(root, menu);
         MenuLoading.Build(root, menu);
-        MenuHome.BuildOverlays(root, menu, settings);
+        QuitPrompt quit = menu.SceneObject.AddComponent<QuitPrompt>();
+        MenuHome.BuildOverlays(root, menu, settings, quit);
 
         MenuBackKey back = menu.SceneObject.AddComponent<MenuBackKey>();
         back.Menu = menu;
         back.Settings = settings;
+        back.Quit = quit;
     }
 }
