@@ -145,6 +145,16 @@ internal static class Launcher
 
     private static RideAutopilotDriver? AddAutopilot(World world, ExtraSwitches extra)
     {
+        if (extra.ControlsFile is not null)
+        {
+            world.AddSystem(new ControlsFileWriter(extra.ControlsFile));
+        }
+
+        if (extra.RideAssist && extra.AutopilotLevel is null)
+        {
+            world.AddSystem(new RideAutopilotDriver(1, assist: true));
+        }
+
         if (extra.AutopilotLevel is not int level)
         {
             return null;

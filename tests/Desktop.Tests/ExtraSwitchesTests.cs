@@ -41,4 +41,26 @@ public sealed class ExtraSwitchesTests
         Assert.Equal(message, error);
         Assert.Null(switches.AutopilotLevel);
     }
+
+    [Fact]
+    public void The_scripting_switches_name_a_full_path_for_the_controls_file()
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(["--ride-assist", "--controls-file", "controls.jsonl", "--offline"], 10, out string? error);
+
+        Assert.Null(error);
+        Assert.True(switches.RideAssist);
+        Assert.Equal(Path.GetFullPath("controls.jsonl"), switches.ControlsFile);
+        Assert.Equal(["--offline"], switches.Rest);
+    }
+
+    [Theory]
+    [InlineData("--controls-file")]
+    [InlineData("--controls-file|--offline")]
+    [InlineData("--controls-file| ")]
+    public void A_controls_file_switch_without_a_path_is_an_error(string commandLine)
+    {
+        ExtraSwitches.Parse(commandLine.Split('|'), 10, out string? error);
+
+        Assert.Equal("--controls-file takes the path of the file to keep the control list in", error);
+    }
 }

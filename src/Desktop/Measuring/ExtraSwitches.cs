@@ -4,7 +4,8 @@ namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
 /// The launcher's own measuring switches, taken out of the command line before the engine's
-/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c> and <c>--autopilot LEVEL</c>.
+/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c>, and for
+/// scripts that drive the real window <c>--ride-assist</c> and <c>--controls-file FILE</c>.
 /// </summary>
 internal sealed class ExtraSwitches
 {
@@ -12,7 +13,9 @@ internal sealed class ExtraSwitches
         "  --frame-stats       at quit, print the median and p99 frame time and the frames per second\n" +
         "                      (with --autopilot, of the ride only)\n" +
         "  --uncapped          no vsync, no frame-rate cap (to measure frame cost)\n" +
-        "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit";
+        "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
+        "  --ride-assist       the autopilot rides each Riding level the player starts, once Select is pressed\n" +
+        "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)";
 
     public bool FrameStats { get; private set; }
 
@@ -20,6 +23,11 @@ internal sealed class ExtraSwitches
 
     /// <summary>The Riding level (1-based) the autopilot rides; null without <c>--autopilot</c>.</summary>
     public int? AutopilotLevel { get; private set; }
+
+    public bool RideAssist { get; private set; }
+
+    /// <summary>Where the pressable controls are listed; null without <c>--controls-file</c>.</summary>
+    public string? ControlsFile { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -39,6 +47,19 @@ internal sealed class ExtraSwitches
                     break;
                 case "--uncapped":
                     switches.Uncapped = true;
+                    break;
+                case "--ride-assist":
+                    switches.RideAssist = true;
+                    break;
+                case "--controls-file":
+                    string? file = i + 1 < args.Count ? args[++i] : null;
+                    if (string.IsNullOrWhiteSpace(file) || file.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--controls-file takes the path of the file to keep the control list in";
+                        return switches;
+                    }
+
+                    switches.ControlsFile = Path.GetFullPath(file);
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;

@@ -13,8 +13,10 @@ namespace Hoofbeat.Desktop.Measuring;
 /// Plays one Riding level unattended for memory and frame-rate runs: once the main menu is up it
 /// picks Riding and the level (through the menu's own loading bar), puts the level autopilot on
 /// the course when the level is placed, and quits a little after the finish (or a fail).
+/// As a ride assist (<paramref name="assist"/>) it only rides: the player picks the level and
+/// presses Select, the autopilot takes the reins then, and the game goes on after the finish.
 /// </summary>
-internal sealed class RideAutopilotDriver(int level) : IEngineSystem
+internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEngineSystem
 {
     // Real seconds the menu shows before the autopilot picks the level, as a player would look first.
     private const float MenuSeconds = 1f;
@@ -51,6 +53,12 @@ internal sealed class RideAutopilotDriver(int level) : IEngineSystem
     public void EndFrame()
     {
         int scene = SceneManager.ActiveScene.BuildIndex;
+        if (assist)
+        {
+            Assist(scene);
+            return;
+        }
+
         switch (_state)
         {
             case State.Menu when scene == (int)AllScenes.MainMenu:
@@ -66,6 +74,26 @@ internal sealed class RideAutopilotDriver(int level) : IEngineSystem
                 _state = State.Done;
                 World.Current.Quit();
                 break;
+        }
+    }
+
+    private void Assist(int scene)
+    {
+        if (scene != (int)AllScenes.Riding)
+        {
+            _state = State.Menu;
+            _pilot = null;
+            return;
+        }
+
+        if (_state == State.Menu && SingletonX<GamePlayHandler>.Instance is { CurrentCharacter: not null })
+        {
+            level = Math.Max(1, GameData.Instance.ActiveMode?.SelectedLevel ?? 1);
+            Board();
+        }
+        else if (_state == State.Riding)
+        {
+            Watch();
         }
     }
 

@@ -1,0 +1,67 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Maths;
+
+namespace Hoofbeat.Engine.UI;
+
+/// <summary>One control a player can press right now: its object's name, its path and where it is drawn.</summary>
+public readonly record struct ReachableControl(string Name, string Path, string Label, Rect ScreenRect);
+
+/// <summary>
+/// Lists the controls a player could press this frame: interactable buttons and toggles on active
+/// canvases whose middle is not covered by anything drawn over them (a dialog's backdrop covers the
+/// whole game). Tools that drive the real window by OS input read it to know where to click.
+/// </summary>
+public static class ReachableControls
+{
+    private static readonly List<UiDrawItem> s_items = new(256);
+
+    public static void Collect(List<ReachableControl> into)
+    {
+        ArgumentNullException.ThrowIfNull(into);
+        into.Clear();
+        UiTree.Collect(s_items, ModalLayer.TopCanvas());
+        for (int i = 0; i < s_items.Count; i++)
+        {
+            Graphic graphic = s_items[i].Graphic;
+            Selectable? control = graphic.GetComponent<Selectable>();
+            if (control is not (Button or Toggle) || !control.IsInteractable || !ReferenceEquals(control.TargetGraphic, graphic))
+            {
+                continue;
+            }
+
+            Rect rect = graphic.RectTransform.ScreenRect;
+            Graphic? top = UiTree.Raycast(s_items, rect.Center);
+            if (top is null || !IsWithin(top.SceneObject, control.SceneObject))
+            {
+                continue;
+            }
+
+            Text? label = control.SceneObject.GetComponentInChildren<Text>();
+            into.Add(new ReachableControl(control.SceneObject.Name, PathOf(control.SceneObject), label?.Content ?? "", rect));
+        }
+    }
+
+    private static bool IsWithin(SceneObject item, SceneObject root)
+    {
+        for (Transform? at = item.Transform; at is not null; at = at.Parent)
+        {
+            if (ReferenceEquals(at.SceneObject, root))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static string PathOf(SceneObject item)
+    {
+        string path = item.Name;
+        for (Transform? at = item.Transform.Parent; at is not null; at = at.Parent)
+        {
+            path = at.SceneObject.Name + "/" + path;
+        }
+
+        return path;
+    }
+}
