@@ -37,6 +37,9 @@ internal sealed class AdmobLibrary : IDisposable
 
     public void Dispose() => Simulation.Dispose();
 
+    /// <summary>What one impression paid, in the account currency the settings name.</summary>
+    public AdValue Paid(double amount) => AdValue.FromAmount(amount, Simulation.Settings.CurrencyUsed);
+
     public static LoadAdError Error(LoadOutcome outcome) =>
         outcome.NoFill ? new LoadAdError(AdError.NoFillCode, AdError.NoFillMessage) : new LoadAdError(AdError.InternalErrorCode, outcome.FailureText);
 
