@@ -18,7 +18,7 @@ internal sealed class AdmobLibrary : IDisposable
 
     private AdmobLibrary(AdsSettings settings)
     {
-        Simulation = new AdsSimulation(NetworkName, "Google Mobile Ads", "admob: ", settings.Admob ?? new AdNetworkSettings(), settings.CollapsibleAllowed);
+        Simulation = new AdsSimulation(NetworkName, "Google Mobile Ads", "admob: ", settings.Admob ?? new AdNetworkSettings(), settings.CollapsibleAllowed, settings.RefuseWithoutConsent);
     }
 
     public static AdmobLibrary Current => s_instance.Current;

@@ -28,7 +28,7 @@ internal sealed class MaxLibrary : IDisposable
 
     private MaxLibrary(AdsSettings settings)
     {
-        Simulation = new AdsSimulation(NetworkName, "AppLovin MAX", "max: ", settings.AppLovin ?? new AdNetworkSettings(), settings.CollapsibleAllowed);
+        Simulation = new AdsSimulation(NetworkName, "AppLovin MAX", "max: ", settings.AppLovin ?? new AdNetworkSettings(), settings.CollapsibleAllowed, settings.RefuseWithoutConsent);
     }
 
     public static MaxLibrary Current => s_instance.Current;
