@@ -9,7 +9,7 @@ namespace Hoofbeat.Vendors.Adjust;
 /// <summary>
 /// The desktop stand-in of the Adjust library behind <see cref="Adjust"/>: started once with an
 /// app token it checks, it answers with an attribution once, a little after start, on its own
-/// thread; events and ad revenue records are checked as Adjust checks them (a refused one is
+/// thread, unless the install (kept in the data folder) already had that attribution; events and ad revenue records are checked as Adjust checks them (a refused one is
 /// dropped with one log line naming the rule), queued and appended as JSON lines to
 /// <see cref="FileName"/> in the data folder in batches. Records may arrive on any thread. The
 /// app token appears only masked, in the log and in the file.
@@ -105,6 +105,19 @@ public sealed partial class AdjustLibrary : IDisposable
             Log.Info($"adjust: started in the {EnvironmentName(config.Environment)} environment with app token {TokenMask.Mask(config.AppToken)}; records go to {FileName} in the data folder");
         }
 
+        // Adjust's id and attribution belong to the install: a later launch whose attribution has
+        // not changed hears nothing, as with the real library.
+        AdjustAttribution? known = AdjustInstallFile.Read(AdjustInstallFile.FilePath);
+        if (known is not null && string.Equals(known.Network, _settings.AttributionNetwork, StringComparison.Ordinal))
+        {
+            if (Says(config, AdjustLogLevel.Info))
+            {
+                Log.Info($"adjust: a known install (network {known.Network}); its attribution has not changed");
+            }
+
+            return;
+        }
+
         TimeSpan delay = _settings.AttributionDelay;
         CancellationToken stopping = _stopping.Token;
         _ = Task.Run(async () =>
@@ -118,11 +131,12 @@ public sealed partial class AdjustLibrary : IDisposable
                 return;
             }
 
-            ReportAttribution(config);
+            ReportAttribution(config, known?.Adid);
         });
     }
 
-    private void ReportAttribution(AdjustConfig config)
+    /// <param name="adid">The install's Adjust id when it is known already (the attribution changed); null on a new install.</param>
+    private void ReportAttribution(AdjustConfig config, string? adid)
     {
         try
         {
@@ -135,8 +149,9 @@ public sealed partial class AdjustLibrary : IDisposable
                 Adgroup = "",
                 Creative = "",
                 ClickLabel = "",
-                Adid = RandomToken(32),
+                Adid = adid ?? RandomToken(32),
             };
+            AdjustInstallFile.Write(AdjustInstallFile.FilePath, attribution);
             Queue(JsonLineBatches.Line("attribution", writer =>
             {
                 writer.WritePropertyName("attribution");

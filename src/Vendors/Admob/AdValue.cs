@@ -14,7 +14,11 @@ public sealed class AdValue
     public string CurrencyCode { get; }
 
     /// <summary>US dollars as micros, rounded to the nearest micro.</summary>
-    public static AdValue FromUsd(double usd) => new((long)Math.Round(usd * 1_000_000.0, MidpointRounding.AwayFromZero), "USD");
+    public static AdValue FromUsd(double usd) => FromAmount(usd, "USD");
+
+    /// <summary>An amount of the given currency as micros, rounded to the nearest micro.</summary>
+    public static AdValue FromAmount(double amount, string currencyCode) =>
+        new((long)Math.Round(amount * 1_000_000.0, MidpointRounding.AwayFromZero), currencyCode);
 
     public override string ToString() => $"{Value} micros {CurrencyCode}";
 }

@@ -18,7 +18,7 @@ internal sealed class AdmobLibrary : IDisposable
 
     private AdmobLibrary(AdsSettings settings)
     {
-        Simulation = new AdsSimulation(NetworkName, "Google Mobile Ads", "admob: ", settings.Admob ?? new AdNetworkSettings(), settings.CollapsibleAllowed);
+        Simulation = new AdsSimulation(NetworkName, "Google Mobile Ads", "admob: ", settings.Admob ?? new AdNetworkSettings(), settings.CollapsibleAllowed, settings.RefuseWithoutConsent);
     }
 
     public static AdmobLibrary Current => s_instance.Current;
@@ -36,6 +36,9 @@ internal sealed class AdmobLibrary : IDisposable
     public static void Reset(AdsSettings? settings = null) => s_instance.Forget(settings)?.Dispose();
 
     public void Dispose() => Simulation.Dispose();
+
+    /// <summary>What one impression paid, in the account currency the settings name.</summary>
+    public AdValue Paid(double amount) => AdValue.FromAmount(amount, Simulation.Settings.CurrencyUsed);
 
     public static LoadAdError Error(LoadOutcome outcome) =>
         outcome.NoFill ? new LoadAdError(AdError.NoFillCode, AdError.NoFillMessage) : new LoadAdError(AdError.InternalErrorCode, outcome.FailureText);

@@ -20,7 +20,7 @@ internal sealed class AdmobShow : IAdScreenListener
 
     public void Opened(AdScreen screen)
     {
-        AdValue value = AdValue.FromUsd(_ad.RevenueUsd);
+        AdValue value = _library.Paid(_ad.RevenueUsd);
         _library.Thread.Post(() =>
         {
             _events.RaiseOpened();

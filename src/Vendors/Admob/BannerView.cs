@@ -106,7 +106,7 @@ public sealed class BannerView : IAdViewListener
 
     void IAdViewListener.Displayed(AdView view, double revenueUsd)
     {
-        AdValue value = AdValue.FromUsd(revenueUsd);
+        AdValue value = _library.Paid(revenueUsd);
         _library.Thread.Post(() =>
         {
             _library.Thread.Each(OnAdImpressionRecorded, h => h());

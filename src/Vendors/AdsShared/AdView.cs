@@ -23,6 +23,7 @@ public sealed class AdView
     private double _loadDueAt = double.NaN;
     private double _nextRefreshAt = double.NaN;
     private bool _collapsibleRequested;
+    private bool _loadRefused;
     private int _creative;
     private int _serial;
     private double _creativeRevenue;
@@ -218,10 +219,12 @@ public sealed class AdView
             {
                 _loadRequested = false;
                 _loadDueAt = now + _library.Format(Kind).LoadSecondsUsed;
+                _loadRefused = _library.RefusedForConsent();
             }
             else if (_autoRefresh && double.IsNaN(_loadDueAt) && !IsExpanded && now >= _nextRefreshAt)
             {
                 _loadDueAt = now + _library.Format(Kind).LoadSecondsUsed;
+                _loadRefused = _library.RefusedForConsent();
             }
 
             if (!double.IsNaN(_loadDueAt) && now >= _loadDueAt)
@@ -281,7 +284,13 @@ public sealed class AdView
 
     private void FinishLoad(double now)
     {
-        LoadOutcome outcome = _library.Decide(Kind);
+        bool refused;
+        lock (_gate)
+        {
+            refused = _loadRefused;
+        }
+
+        LoadOutcome outcome = _library.Decide(Kind, refused);
         lock (_gate)
         {
             if (_autoRefresh)

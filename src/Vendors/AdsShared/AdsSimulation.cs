@@ -2,6 +2,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Vendors.Settings;
+using Hoofbeat.Vendors.Ump;
 
 namespace Hoofbeat.Vendors.AdsShared;
 
@@ -23,8 +24,14 @@ internal sealed class AdsSimulation : IDisposable
     private World? _world;
     private bool _disposed;
 
-    public AdsSimulation(string networkName, string threadName, string logPrefix, AdNetworkSettings settings, bool collapsibleAllowed)
+    /// <summary>The failure of a load asked for before consent was settled.</summary>
+    public const string NoConsentYet = "no consent yet";
+
+    private readonly bool _refuseWithoutConsent;
+
+    public AdsSimulation(string networkName, string threadName, string logPrefix, AdNetworkSettings settings, bool collapsibleAllowed, bool refuseWithoutConsent = false)
     {
+        _refuseWithoutConsent = refuseWithoutConsent;
         NetworkName = networkName;
         LogPrefix = logPrefix;
         Settings = settings;
@@ -69,12 +76,19 @@ internal sealed class AdsSimulation : IDisposable
         }
     }
 
-    /// <summary>A load of this format: after its load time the outcome is decided and handed to <paramref name="done"/> on the main thread.</summary>
+    /// <summary>
+    /// A load of this format: after its load time the outcome is decided and handed to
+    /// <paramref name="done"/> on the main thread. Whether consent allowed it counts at the ask.
+    /// </summary>
     public void Load(AdKind kind, Action<LoadOutcome> done)
     {
         AdFormatSettings format = Format(kind);
-        After(format.LoadSecondsUsed, () => done(Decide(format)));
+        bool refused = RefusedForConsent();
+        After(format.LoadSecondsUsed, () => done(Decide(format, refused)));
     }
+
+    /// <summary>True when the settings make loads wait for consent and the consent library does not allow ad requests yet. Any thread.</summary>
+    public bool RefusedForConsent() => _refuseWithoutConsent && !UmpLibrary.Current.CanRequestAds;
 
     /// <summary>Queues a full-screen show; it opens at the end of the next frame that runs. Any thread.</summary>
     public void Show(FullScreenAd ad, string placement, IAdScreenListener listener)
@@ -218,11 +232,20 @@ internal sealed class AdsSimulation : IDisposable
         Thread.Dispose();
     }
 
-    /// <summary>How a load of this format ends now: the configured failure, no fill by the fill rate, or an ad. Main thread.</summary>
-    public LoadOutcome Decide(AdKind kind) => Decide(Format(kind));
+    /// <summary>
+    /// How a load of this format ends now: refused for want of consent (<paramref name="refused"/>,
+    /// as it stood when the load was asked for), the configured failure, no fill by the fill rate,
+    /// or an ad. Main thread.
+    /// </summary>
+    public LoadOutcome Decide(AdKind kind, bool refused = false) => Decide(Format(kind), refused);
 
-    private LoadOutcome Decide(AdFormatSettings format)
+    private LoadOutcome Decide(AdFormatSettings format, bool refused)
     {
+        if (refused)
+        {
+            return LoadOutcome.Failure(NoConsentYet);
+        }
+
         string failure = format.FailureText;
         if (failure.Length > 0)
         {

@@ -14,6 +14,9 @@ internal sealed class MaxLibrary : IDisposable
 {
     public const string NetworkName = "AppLovin MAX";
 
+    // What MAX says of a figure the network reported to the cent.
+    private const string ExactPrecision = "exact";
+
     private static readonly ProcessLibrary<MaxLibrary, AdsSettings> s_instance =
         new(() => VendorSettingsFile.Current.Ads ?? new AdsSettings(), static settings => new MaxLibrary(settings));
 
@@ -25,7 +28,7 @@ internal sealed class MaxLibrary : IDisposable
 
     private MaxLibrary(AdsSettings settings)
     {
-        Simulation = new AdsSimulation(NetworkName, "AppLovin MAX", "max: ", settings.AppLovin ?? new AdNetworkSettings(), settings.CollapsibleAllowed);
+        Simulation = new AdsSimulation(NetworkName, "AppLovin MAX", "max: ", settings.AppLovin ?? new AdNetworkSettings(), settings.CollapsibleAllowed, settings.RefuseWithoutConsent);
     }
 
     public static MaxLibrary Current => s_instance.Current;
@@ -143,8 +146,16 @@ internal sealed class MaxLibrary : IDisposable
         Simulation.Show(ad, where, new MaxShow(this, ad, where));
     }
 
-    public MaxAdInfo Info(AdKind kind, string adUnitId, string placement, double revenue) =>
-        new(adUnitId, MaxFormats.Label(kind), Simulation.MediatedNetwork, placement, revenue);
+    /// <summary>
+    /// An ad's description for its events. Revenue -1 (unknown) with no precision when the settings
+    /// say so; in test mode (test devices registered) the precision is empty, as MAX leaves it.
+    /// </summary>
+    public MaxAdInfo Info(AdKind kind, string adUnitId, string placement, double revenue)
+    {
+        bool unknown = Simulation.Settings.UnknownRevenue;
+        string precision = unknown || TestDevices.Length > 0 ? "" : ExactPrecision;
+        return new(adUnitId, MaxFormats.Label(kind), Simulation.MediatedNetwork, placement, unknown ? MaxAdInfo.UnknownRevenue : revenue, precision);
+    }
 
     public void CreateView(AdKind kind, string adUnitId, MaxAdViewPosition position)
     {

@@ -7,8 +7,9 @@ namespace Hoofbeat.Vendors.FirebaseRemoteConfig;
 /// <summary>
 /// The desktop stand-in of Firebase Remote Config: in-app defaults, a fetch that reads a JSON
 /// document (see <see cref="RemoteDocumentSource"/>) after the time the vendor settings give, and
-/// can be made to fail there, activation of what was fetched, and values that report their
-/// source. Fetching and activating run on background tasks, as the library's do; their tasks
+/// can be made to fail or be throttled there, activation of what was fetched, and values that
+/// report their source. When the settings say so, the time of the last fetch that reached the
+/// server and the activated values are kept between launches (see <see cref="KeptConfigFile"/>). Fetching and activating run on background tasks, as the library's do; their tasks
 /// complete on a pool thread, so callers hand their continuations to their own main thread.
 /// Every operation may be called from any thread.
 /// </summary>
@@ -18,6 +19,7 @@ public sealed class FirebaseRemoteConfigClient
     private static FirebaseRemoteConfigClient s_default = new();
 
     private readonly object _gate = new();
+    private readonly object _fileGate = new();
 
     // Replaced whole, never changed in place, so GetValue reads them without the lock.
     private IReadOnlyDictionary<string, string> _defaults = s_none;
@@ -26,6 +28,11 @@ public sealed class FirebaseRemoteConfigClient
     private Dictionary<string, string>? _fetched;
     private ConfigInfo _info = new(LastFetchStatus.Pending, DateTime.MinValue, "");
     private Task? _fetching;
+
+    // What earlier launches left, read on first use (the data folder and settings of that moment).
+    private volatile bool _keptRead;
+    private RemoteConfigSettings? _keptSettings;
+    private DateTime _lastServerFetch = DateTime.MinValue;
 
     public static FirebaseRemoteConfigClient DefaultInstance => Volatile.Read(ref s_default);
 
@@ -79,8 +86,10 @@ public sealed class FirebaseRemoteConfigClient
             }
 
             RemoteConfigSettings settings = VendorSettingsFile.Current.RemoteConfig;
+            ReadKeptLocked(settings);
+            DateTime throttledUntil = ThrottledUntil(settings, DateTime.UtcNow);
             _info = _info with { LastFetchStatus = LastFetchStatus.Pending, FailureReason = "" };
-            _fetching = Task.Run(() => FetchNowAsync(settings));
+            _fetching = Task.Run(() => FetchNowAsync(settings, throttledUntil));
             return _fetching;
         }
     }
@@ -97,14 +106,24 @@ public sealed class FirebaseRemoteConfigClient
 
             Volatile.Write(ref _active, _fetched);
             _fetched = null;
-            return true;
         }
+
+        WriteKept();
+        return true;
     });
 
     /// <summary>The activated value of key, else its default, else the empty static value.</summary>
     public ConfigValue GetValue(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
+        if (!_keptRead)
+        {
+            lock (_gate)
+            {
+                ReadKeptLocked(VendorSettingsFile.Current.RemoteConfig);
+            }
+        }
+
         if (Volatile.Read(ref _active).TryGetValue(key, out string? remote))
         {
             return new ConfigValue(remote, ValueSource.RemoteValue);
@@ -118,14 +137,22 @@ public sealed class FirebaseRemoteConfigClient
         return new ConfigValue("", ValueSource.StaticValue);
     }
 
-    private async Task FetchNowAsync(RemoteConfigSettings settings)
+    private async Task FetchNowAsync(RemoteConfigSettings settings, DateTime throttledUntil)
     {
         string origin = RemoteDocumentSource.Describe(settings.Source);
+        bool throttled = throttledUntil != DateTime.MinValue;
         try
         {
             if (settings.FetchDelay > TimeSpan.Zero)
             {
                 await Task.Delay(settings.FetchDelay).ConfigureAwait(false);
+            }
+
+            if (throttled)
+            {
+                string why = settings.ThrottleEveryFetch ? "ThrottleEveryFetch is set" : "the last fetch was less than MinimumFetchIntervalSeconds ago";
+                throw new FetchFailedException(
+                    $"the fetch was throttled until {throttledUntil.ToString("O", CultureInfo.InvariantCulture)} ({why})");
             }
 
             if (settings.FailFetch)
@@ -141,8 +168,10 @@ public sealed class FirebaseRemoteConfigClient
             {
                 _fetched = values;
                 _info = new ConfigInfo(LastFetchStatus.Success, DateTime.UtcNow, "");
+                _lastServerFetch = _info.FetchTime;
             }
 
+            WriteKept();
             Log.Info($"firebase remote config: fetched {values.Count} values from {origin}");
         }
         catch (Exception e)
@@ -152,11 +181,81 @@ public sealed class FirebaseRemoteConfigClient
             string reason = e is FetchFailedException ? e.Message : $"{e.GetType().Name}: {e.Message}";
             lock (_gate)
             {
-                _info = _info with { LastFetchStatus = LastFetchStatus.Failure, FailureReason = reason };
+                _info = _info with
+                {
+                    LastFetchStatus = LastFetchStatus.Failure,
+                    FailureReason = reason,
+                    LastFetchFailureReason = throttled ? FetchFailureReason.Throttled : FetchFailureReason.Error,
+                    ThrottledEndTime = throttled ? throttledUntil : DateTime.MinValue,
+                };
             }
 
             Log.Warning("firebase remote config: the fetch failed: " + reason);
             throw;
+        }
+    }
+
+    // Under _gate. Once per library: the values and fetch time earlier launches kept, if kept at all.
+    private void ReadKeptLocked(RemoteConfigSettings settings)
+    {
+        if (_keptRead)
+        {
+            return;
+        }
+
+        _keptRead = true;
+        if (!settings.KeepsState)
+        {
+            return;
+        }
+
+        _keptSettings = settings;
+        (DateTime lastFetch, Dictionary<string, string>? active) = KeptConfigFile.Read(KeptConfigFile.FilePath);
+        _lastServerFetch = lastFetch;
+        if (settings.KeepActivatedValues && active is not null)
+        {
+            Volatile.Write(ref _active, active);
+            Log.Info($"firebase remote config: {active.Count} values activated on an earlier launch are live");
+        }
+    }
+
+    // Under _gate. MinValue: not throttled.
+    private DateTime ThrottledUntil(RemoteConfigSettings settings, DateTime now)
+    {
+        TimeSpan interval = settings.MinimumFetchInterval;
+        if (settings.ThrottleEveryFetch)
+        {
+            return now + (interval > TimeSpan.Zero ? interval : TimeSpan.FromHours(1));
+        }
+
+        if (interval > TimeSpan.Zero && _lastServerFetch != DateTime.MinValue && now < _lastServerFetch + interval)
+        {
+            return _lastServerFetch + interval;
+        }
+
+        return DateTime.MinValue;
+    }
+
+    private void WriteKept()
+    {
+        RemoteConfigSettings? settings = _keptSettings;
+        if (settings is null)
+        {
+            return;
+        }
+
+        // One writer at a time, each writing what is current when it gets its turn.
+        lock (_fileGate)
+        {
+            DateTime lastFetch;
+            IReadOnlyDictionary<string, string>? active;
+            lock (_gate)
+            {
+                lastFetch = _lastServerFetch;
+                active = settings.KeepActivatedValues ? Volatile.Read(ref _active) : null;
+            }
+
+            KeptConfigFile.Write(KeptConfigFile.FilePath, lastFetch, active);
         }
     }
 

@@ -11,6 +11,18 @@ public sealed class AdNetworkSettings
     /// <summary>The mediated network an impression is credited to (what the revenue records name as their source).</summary>
     public string? MediatedNetwork = "";
 
+    /// <summary>
+    /// AppLovin only: true makes MAX report every impression's revenue as -1 with an empty
+    /// precision, as it does when it cannot tell what an impression paid.
+    /// </summary>
+    public bool UnknownRevenue;
+
+    /// <summary>
+    /// AdMob only: the ISO 4217 code its paid events name (the account's currency); the amounts
+    /// of RevenueUsd are then taken in that currency. Empty or blank: "USD".
+    /// </summary>
+    public string? Currency = "USD";
+
     public AdFormatSettings Interstitial = new() { CountdownSeconds = 5f, RevenueUsd = 0.012 };
 
     public AdFormatSettings Rewarded = new() { CountdownSeconds = 5f, RevenueUsd = 0.025 };
@@ -20,6 +32,9 @@ public sealed class AdNetworkSettings
     public AdFormatSettings Banner = new() { RefreshSeconds = 30f, RevenueUsd = 0.0004 };
 
     public AdFormatSettings MRec = new() { RefreshSeconds = 30f, RevenueUsd = 0.0012 };
+
+    /// <summary>The currency code as used: trimmed and upper-case, "USD" when none is given.</summary>
+    public string CurrencyUsed => string.IsNullOrWhiteSpace(Currency) ? "USD" : Currency.Trim().ToUpperInvariant();
 
     public TimeSpan InitDelay => TimeSpan.FromSeconds(float.IsNaN(InitSeconds) ? 0f : Math.Clamp(InitSeconds, 0f, LongestInitSeconds));
 

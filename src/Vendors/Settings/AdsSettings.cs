@@ -16,4 +16,11 @@ public sealed class AdsSettings
 
     /// <summary>False: AdMob serves a plain banner even when the request asks for a collapsible one.</summary>
     public bool CollapsibleAllowed = true;
+
+    /// <summary>
+    /// True: both networks refuse a load asked for before the consent library allows ad requests
+    /// (its CanRequestAds is false): the load fails with "no consent yet", as the networks expect
+    /// consent settled before they start. False: they fill whatever the consent.
+    /// </summary>
+    public bool RefuseWithoutConsent;
 }

@@ -12,8 +12,11 @@ namespace Hoofbeat.Vendors.Ump;
 /// geography, else the Consent section of the vendor settings file): in the regulated area
 /// without a stored decision consent is Required and the form is drawn over the game; outside it
 /// nothing is asked and gdprApplies is written as 0. Closing the form stores the decision as the
-/// IAB TCF keys in the engine's preferences. While the form is up the game loses focus. Calls are
-/// made on the main thread; every callback comes from the library's own thread.
+/// IAB TCF keys in the engine's preferences; the status an earlier launch reached counts from the
+/// start of the next (so <see cref="CanRequestAds"/> is true at once for a player whose consent
+/// was settled before, and false until the update for one whose was not). While the form is up
+/// the game loses focus. Calls are made on the main thread; every callback comes from the
+/// library's own thread.
 /// </summary>
 public sealed class UmpLibrary : IDisposable
 {
@@ -42,7 +45,14 @@ public sealed class UmpLibrary : IDisposable
     // Main thread only: a form is loading or up, so a second request is refused.
     private bool _formBusy;
 
-    private UmpLibrary(ConsentSettings settings) => _settings = settings;
+    private UmpLibrary(ConsentSettings settings)
+    {
+        _settings = settings;
+
+        // The status of the last update is kept on the device, so whether ads may be requested is
+        // known at once on a later launch, before this launch's update has answered.
+        _status = StoredStatus();
+    }
 
     /// <summary>Raised on the main thread when a form has been drawn (tests and the debug overlay watch it).</summary>
     public event Action<ConsentFormView>? FormShown;
@@ -188,6 +198,21 @@ public sealed class UmpLibrary : IDisposable
         Log.Info("ump: consent form closed; purposes " + Prefs.GetString(TcfKeys.PurposeConsents, ""));
         world.SetApplicationFocus(true);
         _worker.Post(() => onDismissed(null));
+    }
+
+    private static ConsentStatus StoredStatus()
+    {
+        if (!Prefs.HasKey(TcfKeys.GdprApplies))
+        {
+            return ConsentStatus.Unknown;
+        }
+
+        if (Prefs.GetInt(TcfKeys.GdprApplies, 0) == 0)
+        {
+            return ConsentStatus.NotRequired;
+        }
+
+        return Prefs.GetInt(DecisionKey, 0) == 1 ? ConsentStatus.Obtained : ConsentStatus.Unknown;
     }
 
     private bool IsRegulated(ConsentRequestParameters request)

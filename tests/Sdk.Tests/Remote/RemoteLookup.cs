@@ -35,5 +35,5 @@ public static class RemoteLookup
         throw new ArgumentException("no lookup for " + type.Name, nameof(type));
     }
 
-    private static (object? Value, FetchSource Source) Pair<T>(RemoteValue<T> record) => (record.Value, record.Source);
+    private static (object? Value, FetchSource Source) Pair<T>(Monetization.Runtime.RemoteConfig.RemoteValue<T> record) => (record.Value, record.Source);
 }

@@ -96,7 +96,7 @@ public sealed class RemoteLookupTests : IDisposable
     {
         RemoteFetch.Succeed(_scope, FetchedDocument);
 
-        RemoteValue<int> lives = RemoteConfigManager.GetRemoteValue<int>("Lives");
+        Monetization.Runtime.RemoteConfig.RemoteValue<int> lives = RemoteConfigManager.GetRemoteValue<int>("Lives");
 
         Assert.Equal(3, lives.Value);
         Assert.Contains("[Firebase] 1st RemoteValue of key 'Lives' failed!", _scope.Sdk.EngineLog.Messages);

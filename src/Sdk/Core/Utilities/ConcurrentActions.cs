@@ -35,6 +35,15 @@ internal sealed class ConcurrentActions : IDelayedActionService, ITickable
         }
     }
 
+    /// <summary>Drops every pending entry (tests that start the SDK again as a new process would).</summary>
+    internal void Clear()
+    {
+        lock (_gate)
+        {
+            _delayedActions.Clear();
+        }
+    }
+
     public void AddAction(Action? action, float delay, bool ignoreTimeScale)
     {
         lock (_gate)

@@ -14,4 +14,7 @@ public static class DelayedActionManager
         actionService.AddAction(action, delay, ignoreTimeScale);
 
     internal static ITickable GetTickable() => (ITickable)actionService;
+
+    /// <summary>Forgets what an earlier run scheduled, as a new process starts without it (tests).</summary>
+    internal static void DropPending() => ((ConcurrentActions)actionService).Clear();
 }
