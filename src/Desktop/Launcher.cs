@@ -150,7 +150,7 @@ internal static class Launcher
             return null;
         }
 
-        var driver = new RideAutopilotDriver(level);
+        var driver = new RideAutopilotDriver(level, world);
         driver.ChooseLevel();
         world.AddSystem(driver);
         return driver;

@@ -3,18 +3,23 @@ using System.Numerics;
 using Hoofbeat.Content.Levels;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Splines;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Vendors.AdsShared;
 
 namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
 /// Plays one Riding level unattended for memory and frame-rate runs: once the main menu is up it
 /// picks Riding and the level (through the menu's own loading bar), puts the level autopilot on
-/// the course when the level is placed, and quits a little after the finish (or a fail).
+/// the course when the level is placed, and quits a little after the finish (or a fail). A
+/// full-screen ad that comes up meanwhile pauses the game until it is closed, so the driver
+/// closes it as a player would: a tap on its close button once the countdown has run out.
 /// </summary>
-internal sealed class RideAutopilotDriver(int level) : IEngineSystem
+internal sealed class RideAutopilotDriver : IEngineSystem
 {
     // Real seconds the menu shows before the autopilot picks the level, as a player would look first.
     private const float MenuSeconds = 1f;
@@ -22,9 +27,22 @@ internal sealed class RideAutopilotDriver(int level) : IEngineSystem
     // Real seconds after the finish: the completion popup and its sounds run before the quit.
     private const float AfterFinishSeconds = 3f;
 
+    private readonly int level;
+    private readonly World _world;
     private State _state = State.Menu;
     private float _since = -1f;
     private TrackAutopilot? _pilot;
+    private AdScreen? _adSeen;
+
+    public RideAutopilotDriver(int level, World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        this.level = level;
+        _world = world;
+
+        // No scene frame runs under a full-screen ad: only paused frames see it.
+        world.PausedFrameRan += OnPausedFrame;
+    }
 
     private enum State
     {
@@ -48,8 +66,12 @@ internal sealed class RideAutopilotDriver(int level) : IEngineSystem
         GameData.Instance.ActiveMode!.SelectedLevel = level;
     }
 
+    /// <summary>Full-screen ads the driver closed after their countdown.</summary>
+    public int AdsClosed { get; private set; }
+
     public void EndFrame()
     {
+        CloseFinishedAd();
         int scene = SceneManager.ActiveScene.BuildIndex;
         switch (_state)
         {
@@ -68,6 +90,47 @@ internal sealed class RideAutopilotDriver(int level) : IEngineSystem
                 break;
         }
     }
+
+    public void Shutdown() => _world.PausedFrameRan -= OnPausedFrame;
+
+    private void OnPausedFrame(double realSeconds) => CloseFinishedAd();
+
+    private void CloseFinishedAd()
+    {
+        if (AdScreen.Current is not { } ad)
+        {
+            _adSeen = null;
+            return;
+        }
+
+        if (!ReferenceEquals(ad, _adSeen))
+        {
+            _adSeen = ad;
+            Log.Info("autopilot: " + ad.HeadlineText + " ad came up at placement \"" + ad.Placement + "\"; closing it after its " + Seconds(ad.DurationSeconds) + " s countdown");
+        }
+
+        if (!ad.IsWatchedToEnd)
+        {
+            return;
+        }
+
+        float width = Screen.Width;
+        float height = Screen.Height;
+        Rect close = AdScreen.CloseButtonRect(width, height);
+        Vector2 at = close.Center;
+        AdScreenHit hit = ad.Tap(at.X, at.Y, width, height);
+        if (hit != AdScreenHit.CloseButton)
+        {
+            // The button moved from where the ad screen says it is: close anyway, an unattended ride must go on.
+            Log.Warning("autopilot: the tap at the close button's place hit " + hit + "; closing the ad directly");
+            ad.Close();
+        }
+
+        AdsClosed++;
+        Log.Info("autopilot: closed the " + ad.HeadlineText + " ad after its countdown");
+    }
+
+    private static string Seconds(double seconds) => seconds.ToString("F1", CultureInfo.InvariantCulture);
 
     private void PickLevel()
     {
