@@ -27,7 +27,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem
     // Real seconds after the finish: the completion popup and its sounds run before the quit.
     private const float AfterFinishSeconds = 3f;
 
-    private readonly int level;
+    private readonly int _level;
     private readonly World _world;
     private State _state = State.Menu;
     private float _since = -1f;
@@ -37,7 +37,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem
     public RideAutopilotDriver(int level, World world)
     {
         ArgumentNullException.ThrowIfNull(world);
-        this.level = level;
+        _level = level;
         _world = world;
 
         // No scene frame runs under a full-screen ad: only paused frames see it.
@@ -63,7 +63,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem
     public void ChooseLevel()
     {
         GameData.Instance.SelectedMode = GameModes.Riding;
-        GameData.Instance.ActiveMode!.SelectedLevel = level;
+        GameData.Instance.ActiveMode!.SelectedLevel = _level;
     }
 
     /// <summary>Full-screen ads the driver closed after their countdown.</summary>
@@ -144,9 +144,9 @@ internal sealed class RideAutopilotDriver : IEngineSystem
             return;
         }
 
-        Log.Info("autopilot: Riding level " + level + " from the menu");
+        Log.Info("autopilot: Riding level " + _level + " from the menu");
         menu.SelectMode_Riding();
-        menu.SelectLevel(level - 1);
+        menu.SelectLevel(_level - 1);
         _state = State.Level;
     }
 
@@ -154,7 +154,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem
     {
         GamePlayHandler? handler = SingletonX<GamePlayHandler>.Instance;
         SplineTrack? track = handler?.CurrentLevel?.Transform.FindChild("Track")?.SceneObject.GetComponent<SplineTrack>();
-        if (handler is null || track is null || LevelFiles.Load(LevelFiles.RidingPath(level - 1)) is not LevelLayout layout)
+        if (handler is null || track is null || LevelFiles.Load(LevelFiles.RidingPath(_level - 1)) is not LevelLayout layout)
         {
             return;
         }
@@ -170,7 +170,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem
         _pilot.Track = track;
         _pilot.JumpMarks = marks;
         _state = State.Riding;
-        Log.Info("autopilot: riding level " + level);
+        Log.Info("autopilot: riding level " + _level);
     }
 
     private void Watch()
@@ -190,11 +190,11 @@ internal sealed class RideAutopilotDriver : IEngineSystem
         string ride = _pilot.RideSeconds.ToString("F1", CultureInfo.InvariantCulture);
         if (Failed)
         {
-            Log.Warning("autopilot: level " + level + " failed after " + ride + " s, respawns " + _pilot.RespawnsSpent);
+            Log.Warning("autopilot: level " + _level + " failed after " + ride + " s, respawns " + _pilot.RespawnsSpent);
         }
         else
         {
-            Log.Info("autopilot: level " + level + " completed in " + ride + " s, respawns " + _pilot.RespawnsSpent);
+            Log.Info("autopilot: level " + _level + " completed in " + ride + " s, respawns " + _pilot.RespawnsSpent);
         }
 
         _since = Time.RealSinceStart;
