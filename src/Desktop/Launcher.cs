@@ -152,7 +152,7 @@ internal static class Launcher
 
         if (extra.RideAssist && extra.AutopilotLevel is null)
         {
-            world.AddSystem(new RideAutopilotDriver(1, assist: true));
+            world.AddSystem(new RideAutopilotDriver(1, world, assist: true));
         }
 
         if (extra.AutopilotLevel is not int level)
@@ -160,7 +160,7 @@ internal static class Launcher
             return null;
         }
 
-        var driver = new RideAutopilotDriver(level);
+        var driver = new RideAutopilotDriver(level, world);
         driver.ChooseLevel();
         world.AddSystem(driver);
         return driver;

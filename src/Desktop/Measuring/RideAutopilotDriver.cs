@@ -3,20 +3,25 @@ using System.Numerics;
 using Hoofbeat.Content.Levels;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Splines;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Vendors.AdsShared;
 
 namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
 /// Plays one Riding level unattended for memory and frame-rate runs: once the main menu is up it
 /// picks Riding and the level (through the menu's own loading bar), puts the level autopilot on
-/// the course when the level is placed, and quits a little after the finish (or a fail).
-/// As a ride assist (<paramref name="assist"/>) it only rides: the player picks the level and
-/// presses Select, the autopilot takes the reins then, and the game goes on after the finish.
+/// the course when the level is placed, and quits a little after the finish (or a fail). A
+/// full-screen ad that comes up meanwhile pauses the game until it is closed, so the driver
+/// closes it as a player would: a tap on its close button once the countdown has run out.
+/// As a ride assist it only rides: the player picks the level, presses Select and answers the
+/// ads; the autopilot takes the reins after Select, and the game goes on after the finish.
 /// </summary>
-internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEngineSystem
+internal sealed class RideAutopilotDriver : IEngineSystem
 {
     // Real seconds the menu shows before the autopilot picks the level, as a player would look first.
     private const float MenuSeconds = 1f;
@@ -24,9 +29,24 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
     // Real seconds after the finish: the completion popup and its sounds run before the quit.
     private const float AfterFinishSeconds = 3f;
 
+    private readonly World _world;
+    private readonly bool _assist;
+    private int _level;
     private State _state = State.Menu;
     private float _since = -1f;
     private TrackAutopilot? _pilot;
+    private AdScreen? _adSeen;
+
+    public RideAutopilotDriver(int level, World world, bool assist = false)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        _level = level;
+        _world = world;
+        _assist = assist;
+
+        // No scene frame runs under a full-screen ad: only paused frames see it.
+        world.PausedFrameRan += OnPausedFrame;
+    }
 
     private enum State
     {
@@ -47,18 +67,22 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
     public void ChooseLevel()
     {
         GameData.Instance.SelectedMode = GameModes.Riding;
-        GameData.Instance.ActiveMode!.SelectedLevel = level;
+        GameData.Instance.ActiveMode!.SelectedLevel = _level;
     }
+
+    /// <summary>Full-screen ads the driver closed after their countdown.</summary>
+    public int AdsClosed { get; private set; }
 
     public void EndFrame()
     {
         int scene = SceneManager.ActiveScene.BuildIndex;
-        if (assist)
+        if (_assist)
         {
             Assist(scene);
             return;
         }
 
+        CloseFinishedAd();
         switch (_state)
         {
             case State.Menu when scene == (int)AllScenes.MainMenu:
@@ -88,7 +112,7 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
 
         if (_state == State.Menu && SingletonX<GamePlayHandler>.Instance is { CurrentCharacter: not null })
         {
-            level = Math.Max(1, GameData.Instance.ActiveMode?.SelectedLevel ?? 1);
+            _level = Math.Max(1, GameData.Instance.ActiveMode?.SelectedLevel ?? 1);
             Board();
         }
         else if (_state == State.Riding)
@@ -96,6 +120,53 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
             Watch();
         }
     }
+
+    public void Shutdown() => _world.PausedFrameRan -= OnPausedFrame;
+
+    private void OnPausedFrame(double realSeconds)
+    {
+        if (!_assist)
+        {
+            CloseFinishedAd();
+        }
+    }
+
+    private void CloseFinishedAd()
+    {
+        if (AdScreen.Current is not { } ad)
+        {
+            _adSeen = null;
+            return;
+        }
+
+        if (!ReferenceEquals(ad, _adSeen))
+        {
+            _adSeen = ad;
+            Log.Info("autopilot: " + ad.HeadlineText + " ad came up at placement \"" + ad.Placement + "\"; closing it after its " + Seconds(ad.DurationSeconds) + " s countdown");
+        }
+
+        if (!ad.IsWatchedToEnd)
+        {
+            return;
+        }
+
+        float width = Screen.Width;
+        float height = Screen.Height;
+        Rect close = AdScreen.CloseButtonRect(width, height);
+        Vector2 at = close.Center;
+        AdScreenHit hit = ad.Tap(at.X, at.Y, width, height);
+        if (hit != AdScreenHit.CloseButton)
+        {
+            // The button moved from where the ad screen says it is: close anyway, an unattended ride must go on.
+            Log.Warning("autopilot: the tap at the close button's place hit " + hit + "; closing the ad directly");
+            ad.Close();
+        }
+
+        AdsClosed++;
+        Log.Info("autopilot: closed the " + ad.HeadlineText + " ad after its countdown");
+    }
+
+    private static string Seconds(double seconds) => seconds.ToString("F1", CultureInfo.InvariantCulture);
 
     private void PickLevel()
     {
@@ -109,9 +180,9 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
             return;
         }
 
-        Log.Info("autopilot: Riding level " + level + " from the menu");
+        Log.Info("autopilot: Riding level " + _level + " from the menu");
         menu.SelectMode_Riding();
-        menu.SelectLevel(level - 1);
+        menu.SelectLevel(_level - 1);
         _state = State.Level;
     }
 
@@ -119,7 +190,7 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
     {
         GamePlayHandler? handler = SingletonX<GamePlayHandler>.Instance;
         SplineTrack? track = handler?.CurrentLevel?.Transform.FindChild("Track")?.SceneObject.GetComponent<SplineTrack>();
-        if (handler is null || track is null || LevelFiles.Load(LevelFiles.RidingPath(level - 1)) is not LevelLayout layout)
+        if (handler is null || track is null || LevelFiles.Load(LevelFiles.RidingPath(_level - 1)) is not LevelLayout layout)
         {
             return;
         }
@@ -135,7 +206,7 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
         _pilot.Track = track;
         _pilot.JumpMarks = marks;
         _state = State.Riding;
-        Log.Info("autopilot: riding level " + level);
+        Log.Info("autopilot: riding level " + _level);
     }
 
     private void Watch()
@@ -155,11 +226,11 @@ internal sealed class RideAutopilotDriver(int level, bool assist = false) : IEng
         string ride = _pilot.RideSeconds.ToString("F1", CultureInfo.InvariantCulture);
         if (Failed)
         {
-            Log.Warning("autopilot: level " + level + " failed after " + ride + " s, respawns " + _pilot.RespawnsSpent);
+            Log.Warning("autopilot: level " + _level + " failed after " + ride + " s, respawns " + _pilot.RespawnsSpent);
         }
         else
         {
-            Log.Info("autopilot: level " + level + " completed in " + ride + " s, respawns " + _pilot.RespawnsSpent);
+            Log.Info("autopilot: level " + _level + " completed in " + ride + " s, respawns " + _pilot.RespawnsSpent);
         }
 
         _since = Time.RealSinceStart;

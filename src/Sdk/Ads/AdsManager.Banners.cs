@@ -146,6 +146,17 @@ public static partial class AdsManager
         }
     }
 
+    // A network's ready report, on its thread. Banners the game asked for before this network was
+    // ready (the menu asks in its first frames, while the networks start) are weighed again with
+    // its units, so the request is not lost until the next one.
+    private static void OnNetworkReady() => AdEvents.OnMainThread(static () =>
+    {
+        if (BannerStatus)
+        {
+            ShowBanner();
+        }
+    });
+
     // Every network, started or not: the settings must be in place before the units get their ids.
     private static void SetBannersPosition(BannerInfo bannerInfo)
     {

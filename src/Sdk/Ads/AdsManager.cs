@@ -73,11 +73,11 @@ public static partial class AdsManager
         TestAds = adUnits.TestAds;
 
         AdUnit[] applovinUnits = [new ApplovinInterstitial(), new ApplovinRewarded(), new ApplovinAppopen(), new ApplovinBanner(), new ApplovinMRec()];
-        var applovin = new AdNetworkController(applovinUnits, new AdNetworkAppLovin(), adUnits.Applovin);
+        var applovin = new AdNetworkController(applovinUnits, new AdNetworkAppLovin(), adUnits.Applovin, OnNetworkReady);
 
         // Google's published test units replace the configured ones; they have no app-open unit.
         AdUnit[] admobUnits = [new AdmobInterstitial(), new AdmobRewarded(), new AdmobAppOpen(), new AdmobCollapsibleBanner()];
-        var admob = new AdNetworkController(admobUnits, new AdNetworkAdmob(), TestAds ? MonetizationConstants.GetAdmobTestAds() : adUnits.Admob);
+        var admob = new AdNetworkController(admobUnits, new AdNetworkAdmob(), TestAds ? MonetizationConstants.GetAdmobTestAds() : adUnits.Admob, OnNetworkReady);
 
         adNetworks = [applovin, admob];
         s_registeredUnits = [.. applovinUnits, .. admobUnits];

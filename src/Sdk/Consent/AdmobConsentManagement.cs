@@ -93,6 +93,7 @@ internal sealed class AdmobConsentManagement : IUserMessagingPlatformService
 
     private void OnConsentInfoUpdated(FormError? error)
     {
+        ConsentManager.RaiseConsentInformationUpdated();
         if (error is not null)
         {
             Complete("UpdateError : " + error.Message);

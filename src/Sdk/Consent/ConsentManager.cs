@@ -1,3 +1,4 @@
+using Monetization.Runtime.Logger;
 using Monetization.Runtime.Utilities;
 
 namespace Monetization.Runtime.Consent;
@@ -10,6 +11,13 @@ public static class ConsentManager
     /// <summary>Created on first use. Main thread.</summary>
     public static IUserMessagingPlatformService UMP => s_ump ??= new AdmobConsentManagement();
 
+    /// <summary>
+    /// Raised on the main thread each time the consent information has been updated, whatever the
+    /// outcome: whether privacy options are required is known only from then on, so the privacy
+    /// button follows it here rather than only at its first frame.
+    /// </summary>
+    public static event Action? ConsentInformationUpdated;
+
     public static IConsentSettingsService[] ConsentServices { get; } =
     [
         new FirebaseConsentSettings(),
@@ -19,6 +27,19 @@ public static class ConsentManager
 
     /// <summary>Applies the stored consent facts to every partner on the main thread, whatever thread asks.</summary>
     public static void UpdateConsentOnMainThread() => ThreadDispatcher.Enqueue(ApplyStoredConsent);
+
+    /// <summary>Tells the listeners; one that throws is logged and never stops the gathering.</summary>
+    internal static void RaiseConsentInformationUpdated()
+    {
+        try
+        {
+            ConsentInformationUpdated?.Invoke();
+        }
+        catch (Exception e)
+        {
+            Message.LogException(Tag.Consent, e);
+        }
+    }
 
     /// <summary>A fresh back end on next use (tests: one gathering per launch).</summary>
     internal static void Reset() => s_ump = null;

@@ -4,7 +4,11 @@ using LogTag = Monetization.Runtime.Logger.Tag;
 
 namespace Monetization.Runtime.Consent;
 
-/// <summary>The menu's privacy button: shown where privacy options are required, it reopens the consent form.</summary>
+/// <summary>
+/// The menu's privacy button: shown where privacy options are required, it reopens the consent
+/// form. The requirement is known only once the consent information has been updated, which is
+/// usually after the menu's first frame, so the button follows every update, also while hidden.
+/// </summary>
 public sealed class ConsentPreferencesButton : Behaviour
 {
     /// <summary>The object holding the button; set by the scene.</summary>
@@ -36,5 +40,19 @@ public sealed class ConsentPreferencesButton : Behaviour
         });
     }
 
-    protected override void Start() => buttonParent?.SetActive(ConsentManager.UMP.PrivacyOptionsRequired);
+    protected override void Start()
+    {
+        ShowWhereRequired();
+        ConsentManager.ConsentInformationUpdated += ShowWhereRequired;
+    }
+
+    protected override void OnDestroy() => ConsentManager.ConsentInformationUpdated -= ShowWhereRequired;
+
+    private void ShowWhereRequired()
+    {
+        if (!IsDestroyed && IsAlive(buttonParent))
+        {
+            buttonParent!.SetActive(ConsentManager.UMP.PrivacyOptionsRequired);
+        }
+    }
 }

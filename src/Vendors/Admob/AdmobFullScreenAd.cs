@@ -44,6 +44,9 @@ internal sealed class AdmobFullScreenAd : IAdmobFullScreenEvents
     /// <summary>False once shown or destroyed, and four hours after the load.</summary>
     public bool CanShow() => _ad.CanShow(AdsSimulation.Now);
 
+    /// <summary>False once shown or destroyed; the age is not looked at (the show still refuses an expired ad).</summary>
+    public bool IsUnused => _ad.IsUnused;
+
     /// <summary>Shows the ad; <paramref name="onReward"/> (rewarded ads only) runs on the library's thread when it has been watched to its end.</summary>
     public void Show(Action<Reward>? onReward)
     {

@@ -2,7 +2,11 @@ using Hoofbeat.Vendors.AdsShared;
 
 namespace Hoofbeat.Vendors.Admob;
 
-/// <summary>A loaded AdMob app-open ad: shown once, over the game; too old to show four hours after it loaded.</summary>
+/// <summary>
+/// A loaded AdMob app-open ad: shown once, over the game; too old to show four hours after it
+/// loaded. As in the real library, the availability check does not look at the age: an app must
+/// keep the load time and drop an ad older than four hours itself; a show after that fails.
+/// </summary>
 public sealed class AppOpenAd
 {
     private readonly AdmobFullScreenAd _ad;
@@ -27,8 +31,8 @@ public sealed class AppOpenAd
     public static void Load(string adUnitId, AdRequest request, Action<AppOpenAd?, LoadAdError?> adLoadCallback) =>
         AdmobFullScreenAd.Load(AdKind.AppOpen, adUnitId, request, ad => new AppOpenAd(ad), adLoadCallback);
 
-    /// <summary>False once shown or destroyed, and four hours after the load.</summary>
-    public bool CanShowAd() => _ad.CanShow();
+    /// <summary>False once shown or destroyed; an ad past its four hours still answers true.</summary>
+    public bool CanShowAd() => _ad.IsUnused;
 
     public void Show() => _ad.Show(null);
 

@@ -36,7 +36,10 @@ internal sealed class FullScreenAd
 
     public bool IsExpired(double now) => now - LoadedAt >= LifetimeSeconds;
 
-    public bool CanShow(double now) => Volatile.Read(ref _state) == (int)State.Ready && !IsExpired(now);
+    public bool CanShow(double now) => IsUnused && !IsExpired(now);
+
+    /// <summary>Neither shown nor destroyed, whatever its age.</summary>
+    public bool IsUnused => Volatile.Read(ref _state) == (int)State.Ready;
 
     public bool IsShowingOrUsed => Volatile.Read(ref _state) is (int)State.Showing or (int)State.Used;
 

@@ -1,4 +1,6 @@
+using Hoofbeat.Engine.Timing;
 using Hoofbeat.Vendors.Admob;
+using Monetization.Runtime.Logger;
 using Monetization.Runtime.Sdk;
 
 namespace Monetization.Runtime.Ads;
@@ -6,11 +8,17 @@ namespace Monetization.Runtime.Ads;
 /// <summary>
 /// The AdMob app-open ad. Nothing is asked of the library while the id is missing, an ad is on
 /// screen or a load is under way. A failed load or show drops the ad; the next resume asks again.
+/// An app-open ad is good for four hours after its load, and the library's own check does not
+/// look at that, so the unit keeps the load time and drops an older ad itself.
 /// </summary>
 public sealed class AdmobAppOpen : AppOpenAdUnit, ILibraryEventSubscriber
 {
+    // Real time, which also runs while the app is in the background, where the hours mostly pass.
+    private const double AdLifetimeSeconds = 4.0 * 60.0 * 60.0;
+
     private volatile bool isLoadingAd;
     private AppOpenAd? appOpenAd;
+    private double loadedAt;
 
     public override void Initialize(string id)
     {
@@ -26,6 +34,12 @@ public sealed class AdmobAppOpen : AppOpenAdUnit, ILibraryEventSubscriber
         if (IsAdUnitEmpty || isAppOpenVisible || isLoadingAd)
         {
             return false;
+        }
+
+        if (appOpenAd is not null && Time.RealSinceStartDouble - loadedAt >= AdLifetimeSeconds)
+        {
+            Message.Log(Tag.Admob, "AppOpen ad loaded over four hours ago is dropped");
+            DropAd();
         }
 
         bool canShow = appOpenAd is { } ad && ad.CanShowAd();
@@ -79,6 +93,7 @@ public sealed class AdmobAppOpen : AppOpenAdUnit, ILibraryEventSubscriber
         }
 
         appOpenAd = ad;
+        loadedAt = Time.RealSinceStartDouble;
 
         // Set at once, on the library's thread: the game is paused under the ad, so the main
         // thread would only see it after the close, and the resume that the close brings must

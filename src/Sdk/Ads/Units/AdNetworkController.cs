@@ -15,17 +15,20 @@ public sealed class AdNetworkController
     private readonly AdUnit[] adUnits;
     private readonly AdNetworkInfo adUnitInfo;
     private readonly IAdNetworkService adNetwork;
+    private readonly Action? onReady;
     private volatile bool _isInitialized;
     private int _readyReported;
 
     /// <param name="adUnits">The units on this network in registration order; copied, so later changes to the array are not seen.</param>
-    public AdNetworkController(AdUnit[] adUnits, IAdNetworkService adNetwork, AdNetworkInfo adUnitInfo)
+    /// <param name="onReady">Told once, on the network's thread, after the units got their ids and <see cref="IsInitialized"/> turned true.</param>
+    public AdNetworkController(AdUnit[] adUnits, IAdNetworkService adNetwork, AdNetworkInfo adUnitInfo, Action? onReady = null)
     {
         ArgumentNullException.ThrowIfNull(adUnits);
         ArgumentNullException.ThrowIfNull(adNetwork);
         this.adUnits = [.. adUnits];
         this.adNetwork = adNetwork;
         this.adUnitInfo = adUnitInfo;
+        this.onReady = onReady;
     }
 
     /// <summary>False until the network reported ready and the units got their ids; never false again.</summary>
@@ -53,6 +56,7 @@ public sealed class AdNetworkController
         }
 
         _isInitialized = true;
+        onReady?.Invoke();
     }
 
     /// <summary>The first unit that is a T, configured or not; null with a warning when the network has none.</summary>

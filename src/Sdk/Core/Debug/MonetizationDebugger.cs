@@ -11,11 +11,12 @@ namespace Monetization.Runtime.Utilities;
 
 /// <summary>
 /// A hidden switch for testers: for ten seconds after the privacy panel first shows, five presses
-/// on an invisible button in the bottom-right corner turn the SDK's logs on, for good.
+/// on an invisible button in the bottom-right corner turn the SDK's logs on, for good; five more
+/// turn them off again, so a tester is never stuck with them.
 /// </summary>
 internal sealed class MonetizationDebugger : Behaviour
 {
-    private const int PressesToEnableLogs = 5;
+    private const int PressesToSwitchLogs = 5;
     private const float LifetimeSeconds = 10f;
 
     private readonly float width = 0.2f;
@@ -66,7 +67,18 @@ internal sealed class MonetizationDebugger : Behaviour
         }
 
         logsCount++;
-        if (logsCount == PressesToEnableLogs)
+        if (logsCount % PressesToSwitchLogs != 0)
+        {
+            return;
+        }
+
+        // Every fifth press flips the stored switch, also when an earlier launch turned it on.
+        if (MonetizationConstants.UseLogs)
+        {
+            // The console carries the game's own log too; only the SDK's lines stop reaching it.
+            MonetizationConstants.DisableLogs();
+        }
+        else
         {
             MonetizationConstants.EnableLogs();
             Log.ConsoleEnabled = true;

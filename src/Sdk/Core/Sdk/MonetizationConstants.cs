@@ -33,6 +33,14 @@ public static class MonetizationConstants
         Prefs.Save();
     }
 
+    /// <summary>Turns the logs off again for this and every later launch (the same five presses on the debug overlay).</summary>
+    public static void DisableLogs()
+    {
+        MobileToast.Show("Logs Disabled", false);
+        Prefs.SetInt(UseLogsKey, 0);
+        Prefs.Save();
+    }
+
     /// <summary>A new AdMob request, marked non-personalised ("npa" = "1") unless personalised ads are allowed.</summary>
     public static AdRequest CreateAdRequest()
     {
