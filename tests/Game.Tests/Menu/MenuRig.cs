@@ -55,8 +55,15 @@ internal sealed class MenuRig : IDisposable
     /// <summary>Presses and releases the mouse over the middle of an element: two frames.</summary>
     public void Click(UiBehaviour element)
     {
-        Input.Click(element.RectTransform.ScreenRect.Center);
+        Input.Click(PointerTarget.CentreOf(element));
         Host.StepFrames(2);
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of an element before one frame (a touchpad tap): one frame.</summary>
+    public void QuickClick(UiBehaviour element)
+    {
+        Input.QuickClick(PointerTarget.CentreOf(element));
+        Host.Step();
     }
 
     public void Dispose()

@@ -79,13 +79,21 @@ public sealed class PauseAndFailTests
 
         for (int i = 0; i < 5; i++)
         {
-            rig.Hud.RespawnBtn!.Press();
+            if (i % 2 == 0)
+            {
+                rig.Click(rig.Hud.RespawnBtn!);
+            }
+            else
+            {
+                rig.QuickClick(rig.Hud.RespawnBtn!);
+            }
+
             rig.Host.RunFor(3.3f);
         }
 
         Assert.Equal("x0", rig.Hud.SpawnCountTxt.Content);
         Assert.False(rig.Hud.RespawnBtn!.Interactable);
-        rig.Hud.RespawnBtn.Press();
+        rig.Click(rig.Hud.RespawnBtn);
         Assert.False(Shown(rig.Hud.LevelFailPanel));
     }
 
