@@ -2,7 +2,9 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Tests.RidingHud;
 using Hoofbeat.Vendors.Review;
 using Hoofbeat.Vendors.Settings;
@@ -30,12 +32,16 @@ internal sealed class RatingRig : IDisposable
         AppRating.instance = null;
         InAppReview.Instance = null;
         ReviewLibrary.Reset(settings);
+        Host.World.AddSystem(Input);
         Host.Boot("Rating", _ => Prompt = BuildPrompt());
         new SceneObject(nameof(AppRating)).AddComponent<AppRating>();
         Host.Step();
     }
 
     public HeadlessHost Host { get; } = new();
+
+    /// <summary>Mouse and keys, fed to the engine at the start of each frame (also while the review dialog has the focus).</summary>
+    public ScriptedInput Input { get; } = new();
 
     public SdkCalls Sdk { get; } = new();
 
@@ -52,6 +58,24 @@ internal sealed class RatingRig : IDisposable
     /// <summary>Runs frames until the condition holds, giving the review stand-in's thread real time to answer.</summary>
     public void RunUntil(Func<bool> condition) =>
         Assert.True(Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(5)), "the review stand-in did not answer in time");
+
+    /// <summary>The star of the review dialog that gives <paramref name="stars"/> stars (an image that takes the click).</summary>
+    public static Image StarOf(ReviewDialogView dialog, int stars) =>
+        dialog.Canvas.Transform.FindChild("Card")!.FindChild("Star " + stars)!.SceneObject.GetComponent<Image>()!;
+
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next: two frames.</summary>
+    public void Click(UiBehaviour control)
+    {
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of a control before one frame (a touchpad tap): one frame.</summary>
+    public void QuickClick(UiBehaviour control)
+    {
+        Input.QuickClick(PointerTarget.CentreOf(control));
+        Host.Step();
+    }
 
     /// <summary>Frames with real pauses between them, for checking that nothing more happens.</summary>
     public void Settle() => Host.RunUntilWithBackgroundWork(() => false, TimeSpan.FromMilliseconds(150));

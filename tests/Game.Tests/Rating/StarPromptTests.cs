@@ -69,8 +69,19 @@ public sealed class StarPromptTests
         Assert.Equal(1, RatingRig.Review.RequestCount);
         Assert.Equal(1, RatingRig.Review.LaunchCount);
 
-        dialog!.Choose(5);
-        dialog.SubmitButton.Press();
+        // One case holds its clicks, the other taps quickly, as players do both.
+        if (stars == 4)
+        {
+            rig.Click(RatingRig.StarOf(dialog!, 5));
+            rig.QuickClick(dialog!.SubmitButton);
+        }
+        else
+        {
+            rig.QuickClick(RatingRig.StarOf(dialog!, 5));
+            rig.Click(dialog!.SubmitButton);
+        }
+
+        Assert.True(dialog.IsClosed);
         rig.Settle();
         Assert.Empty(rig.Browser.Opened);
     }
