@@ -113,7 +113,7 @@ public sealed class LevelCardTests : IDisposable
 
         Button[] cards = mode == GameModes.Riding ? menu.LevelBtnsRidingMode : menu.LevelBtnsRunningMode;
         SceneObject badge = menu.UnlockBadge(mode)!;
-        badge.GetComponent<Button>()!.Press();
+        _rig.Click(badge.GetComponent<Button>()!);
         Assert.Equal(placement, _rig.Ads.Rewarded[^1].Placement);
         Assert.False(GameData.Instance.GetMode(mode)!.Levels[3].IsUnlocked);
 
@@ -142,8 +142,8 @@ public sealed class LevelCardTests : IDisposable
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
         menu.SelectMode_Riding();
-        menu.UnlockBadge(GameModes.Riding)!.GetComponent<Button>()!.Press();
-        _rig.Host.StepFrames(3);
+        _rig.QuickClick(menu.UnlockBadge(GameModes.Riding)!.GetComponent<Button>()!);
+        _rig.Host.StepFrames(2);
         Assert.False(GameData.Instance.GetMode(GameModes.Riding)!.Levels[2].IsUnlocked);
 
         _rig.Ads.WatchLastRewarded();
