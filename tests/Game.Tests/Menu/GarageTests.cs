@@ -24,7 +24,7 @@ public sealed class GarageTests : IDisposable
 
     private void OpenGarageShowing(int horse)
     {
-        _rig.Menu.CarSelection_Open();
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
         _rig.Click(Garage.AllCars[horse].Btn!);
     }
 
@@ -152,8 +152,8 @@ public sealed class GarageTests : IDisposable
     public void The_rider_side_unlocks_rider_seven_with_two_ads_and_buys_rider_four()
     {
         _rig.Boot();
-        _rig.Menu.CarSelection_Open();
-        Garage.ShowCharacterSelection();
+        _rig.QuickClick(MenuRig.ButtonNamed("PlayButton"));
+        _rig.Click(Garage.BtnCharSelection!);
         _rig.Click(Garage.AllCharacters[7].Btn!);
         Assert.Equal(["Watch"], ShownRiderButtons());
         _rig.QuickClick(Garage.CharWatchAdCar!);
