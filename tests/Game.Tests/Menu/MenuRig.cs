@@ -55,6 +55,9 @@ internal sealed class MenuRig : IDisposable
     /// <summary>The button on the object of that name.</summary>
     public static Button ButtonNamed(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
 
+    /// <summary>The button of that name directly on a screen (several screens have a "BackButton").</summary>
+    public static Button ButtonIn(SceneObject screen, string name) => screen.Transform.FindChild(name)!.SceneObject.GetComponent<Button>()!;
+
     /// <summary>Presses the mouse on a slider's track at a fraction of its width and lets go there: two frames.</summary>
     public void ClickAt(Slider slider, float fraction)
     {
