@@ -197,6 +197,13 @@ public sealed class AdsManagerRig : IDisposable
         CloseAndSettle(screen);
     }
 
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next: two frames.</summary>
+    public void Click(UiBehaviour control)
+    {
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2);
+    }
+
     /// <summary>The player clicks the open ad's close button where it is drawn, then the game gets a frame or two.</summary>
     public void CloseAndSettle(AdScreen screen)
     {

@@ -100,6 +100,14 @@ public sealed class AdsRig : IDisposable
     public static Button CloseButtonOf(AdScreen screen) =>
         screen.CloseButton ?? throw new InvalidOperationException("the ad shows no close button");
 
+    /// <summary>The "Collapse" button of an expanded collapsible banner.</summary>
+    public static Button CollapseButtonOf(AdView view)
+    {
+        var buttons = new List<Button>();
+        view.Canvas!.SceneObject.GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.Name == "Collapse") ?? throw new InvalidOperationException("the banner shows no collapse button");
+    }
+
     /// <summary>Lets the library threads deliver everything posted so far, including anything wrongly posted.</summary>
     public static void Quiet() => Assert.True(AdsLibraries.WaitIdle(TimeSpan.FromSeconds(5)), "the ad library threads did not settle");
 
