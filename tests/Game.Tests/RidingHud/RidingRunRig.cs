@@ -109,6 +109,9 @@ internal sealed class RidingRunRig : IDisposable
         Host.StepFrames(2);
     }
 
+    /// <summary>The button at a path of names below one of the HUD's canvases ("PausePanel/Card/Resume").</summary>
+    public static Button ButtonAt(string path) => Find(path).GetComponent<Button>()!;
+
     /// <summary>The element at a path of names below one of the HUD's canvases or the rating prompt.</summary>
     public static SceneObject Find(string path)
     {
