@@ -12,7 +12,7 @@ using Hoofbeat.Vendors.Settings;
 namespace Hoofbeat.Game.Tests.Rating;
 
 /// <summary>
-/// A scene with the star pop-up (five star objects) and the store review, over the review
+/// A scene with the star pop-up (the Riding scene's, five star buttons) and the store review, over the review
 /// stand-in with the given settings; the browser is a recorder and the SDK's analytics seam
 /// records events (no settings: the vendor settings file decides). The preference store can be
 /// handed on to a second rig, as after a restart.
@@ -59,6 +59,9 @@ internal sealed class RatingRig : IDisposable
     public void RunUntil(Func<bool> condition) =>
         Assert.True(Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(5)), "the review stand-in did not answer in time");
 
+    /// <summary>The pop-up's button that gives <paramref name="stars"/> stars (the slot under the lit star).</summary>
+    public Button PromptStar(int stars) => Prompt.stars[stars - 1].Transform.Parent!.SceneObject.GetComponent<Button>()!;
+
     /// <summary>The star of the review dialog that gives <paramref name="stars"/> stars (an image that takes the click).</summary>
     public static Image StarOf(ReviewDialogView dialog, int stars) =>
         dialog.Canvas.Transform.FindChild("Card")!.FindChild("Star " + stars)!.SceneObject.GetComponent<Image>()!;
@@ -94,19 +97,6 @@ internal sealed class RatingRig : IDisposable
         Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = _consoleWasEnabled;
     }
 
-    private static FakeRating BuildPrompt()
-    {
-        var holder = new SceneObject(nameof(FakeRating));
-        FakeRating prompt = holder.AddComponent<FakeRating>();
-        prompt.Popup = new SceneObject("Popup", holder);
-        prompt.Popup.SetActive(false);
-        prompt.stars = new SceneObject[5];
-        for (int i = 0; i < prompt.stars.Length; i++)
-        {
-            prompt.stars[i] = new SceneObject("Star " + (i + 1), prompt.Popup);
-            prompt.stars[i].SetActive(false);
-        }
-
-        return prompt;
-    }
+    // The Riding scene's own pop-up: five star buttons and "Not now" on a canvas of its own.
+    private static FakeRating BuildPrompt() => Hoofbeat.Content.Scenes.Riding.RatingPromptBuilder.Build();
 }
