@@ -24,8 +24,8 @@ public sealed class GarageTests : IDisposable
 
     private void OpenGarageShowing(int horse)
     {
-        _rig.Menu.CarSelection_Open();
-        Garage.AllCars[horse].Btn!.Press();
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
+        _rig.Click(Garage.AllCars[horse].Btn!);
     }
 
     [Fact]
@@ -55,7 +55,7 @@ public sealed class GarageTests : IDisposable
         OpenGarageShowing(horse == 0 ? 1 : horse);
         if (horse == 0)
         {
-            Garage.AllCars[0].Btn!.Press();
+            _rig.QuickClick(Garage.AllCars[0].Btn!);
         }
 
         Assert.Equal(shown, ShownHorseButtons());
@@ -71,9 +71,9 @@ public sealed class GarageTests : IDisposable
         OpenGarageShowing(7);
         Assert.Equal(["Select"], ShownHorseButtons());
 
-        Garage.AllCars[2].Btn!.Press();
+        _rig.QuickClick(Garage.AllCars[2].Btn!);
         Assert.Equal(["Next"], ShownHorseButtons());
-        Garage.NextBtn!.Press();
+        _rig.Click(Garage.NextBtn!);
 
         FreshGameState.ForgetLoadedRecords();
         Assert.Equal([2, 1, 0, 3], CarsData.Instance.SelectedCars);
@@ -87,14 +87,14 @@ public sealed class GarageTests : IDisposable
         Assert.True(Garage.AllCars[6].Lock!.ActiveSelf);
         Assert.Equal("0/2", Garage.AdCountText!.Content);
 
-        Garage.WatchAdCar!.Press();
+        _rig.Click(Garage.WatchAdCar!);
         Assert.Equal("HorseUnlock", _rig.Ads.Rewarded[^1].Placement);
         _rig.Ads.WatchLastRewarded();
         Assert.Equal("1/2", Garage.AdCountText.Content);
         Assert.False(CarsData.Instance.AllCars[6].Unlocked);
         Assert.Equal(["Watch"], ShownHorseButtons());
 
-        Garage.WatchAdCar.Press();
+        _rig.QuickClick(Garage.WatchAdCar!);
         _rig.Ads.WatchLastRewarded();
 
         Assert.Equal([6, 0, 1, 2], CarsData.Instance.SelectedCars);
@@ -113,7 +113,7 @@ public sealed class GarageTests : IDisposable
     {
         _rig.Boot();
         OpenGarageShowing(5);
-        Garage.WatchAdCar!.Press();
+        _rig.QuickClick(Garage.WatchAdCar!);
         _rig.Host.StepFrames(5);
 
         Assert.Equal(1, CarsData.Instance.AllCars[5].LeftAdCount);
@@ -131,7 +131,7 @@ public sealed class GarageTests : IDisposable
         Assert.True(price > 0);
         GameData.Instance.Coins = price + coinsLeft;
 
-        Garage.BuyBtn!.Press();
+        _rig.Click(Garage.BuyBtn!);
 
         Assert.Equal(bought, CarsData.Instance.AllCars[4].Unlocked);
         Assert.Equal(!bought, _rig.Menu.FreeCoinsPanel!.ActiveSelf);
@@ -152,24 +152,24 @@ public sealed class GarageTests : IDisposable
     public void The_rider_side_unlocks_rider_seven_with_two_ads_and_buys_rider_four()
     {
         _rig.Boot();
-        _rig.Menu.CarSelection_Open();
-        Garage.ShowCharacterSelection();
-        Garage.AllCharacters[7].Btn!.Press();
+        _rig.QuickClick(MenuRig.ButtonNamed("PlayButton"));
+        _rig.Click(Garage.BtnCharSelection!);
+        _rig.Click(Garage.AllCharacters[7].Btn!);
         Assert.Equal(["Watch"], ShownRiderButtons());
-        Garage.CharWatchAdCar!.Press();
+        _rig.QuickClick(Garage.CharWatchAdCar!);
         Assert.Equal("CharacterUnlock", _rig.Ads.Rewarded[^1].Placement);
         _rig.Ads.WatchLastRewarded();
         Assert.Equal("1/2", Garage.CharAdCountText!.Content);
-        Garage.CharWatchAdCar.Press();
+        _rig.Click(Garage.CharWatchAdCar!);
         _rig.Ads.WatchLastRewarded();
         Assert.Equal([7, 0, 1, 2], CharactersData.Instance.SelectedCharacters);
 
-        Garage.AllCharacters[4].Btn!.Press();
+        _rig.QuickClick(Garage.AllCharacters[4].Btn!);
         Assert.Equal(["Buy"], ShownRiderButtons());
         int price = Garage.AllCharacters[4].CharData!.Price;
         Assert.Equal(price.ToString(System.Globalization.CultureInfo.InvariantCulture), Garage.CharBuyingCostTxt!.Content);
         GameData.Instance.Coins = price;
-        Garage.CharBuyBtn!.Press();
+        _rig.Click(Garage.CharBuyBtn!);
 
         FreshGameState.ForgetLoadedRecords();
         Assert.Equal([4, 7, 0, 1], CharactersData.Instance.SelectedCharacters);
@@ -183,10 +183,10 @@ public sealed class GarageTests : IDisposable
         _rig.Boot();
         OpenGarageShowing(3);
         Assert.Equal(0, Garage.m_LastSelectedCar);
-        Garage.AllCars[3].Btn!.Press();
+        _rig.QuickClick(Garage.AllCars[3].Btn!);
         Assert.Equal(0, Garage.m_LastSelectedCar);
 
-        Garage.AllCars[9].Btn!.Press();
+        _rig.Click(Garage.AllCars[9].Btn!);
         Garage.SelectNext();
         Assert.Equal(9, Garage.m_SelectedCar);
         Assert.Equal(3, Garage.m_LastSelectedCar);

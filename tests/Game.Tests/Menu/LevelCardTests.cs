@@ -21,6 +21,14 @@ public sealed class LevelCardTests : IDisposable
 
     private static Vector3 Scale(Button card) => card.SceneObject.Transform.LocalScale;
 
+    /// <summary>PLAY, then CHOOSE MODE in the garage, then the mode's card: its level list comes up.</summary>
+    private void OpenLevelsOf(GameModes mode)
+    {
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
+        _rig.QuickClick(MenuRig.ButtonNamed("ContinueButton"));
+        _rig.Click(MenuRig.ButtonNamed(mode == GameModes.Riding ? "RidingButton" : "RunningButton"));
+    }
+
     [Theory]
     [InlineData(1, 0f, "0/10", 0f, 0, 1)]
     [InlineData(6, 4f / 7f, "5/10", 0.5f, 5, 6)]
@@ -102,18 +110,11 @@ public sealed class LevelCardTests : IDisposable
         MenuRig.UnlockLevels(mode, 3);
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
-        if (mode == GameModes.Riding)
-        {
-            menu.SelectMode_Riding();
-        }
-        else
-        {
-            menu.SelectMode_Running();
-        }
+        OpenLevelsOf(mode);
 
         Button[] cards = mode == GameModes.Riding ? menu.LevelBtnsRidingMode : menu.LevelBtnsRunningMode;
         SceneObject badge = menu.UnlockBadge(mode)!;
-        badge.GetComponent<Button>()!.Press();
+        _rig.Click(badge.GetComponent<Button>()!);
         Assert.Equal(placement, _rig.Ads.Rewarded[^1].Placement);
         Assert.False(GameData.Instance.GetMode(mode)!.Levels[3].IsUnlocked);
 
@@ -141,9 +142,9 @@ public sealed class LevelCardTests : IDisposable
         MenuRig.UnlockLevels(GameModes.Riding, 2);
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
-        menu.SelectMode_Riding();
-        menu.UnlockBadge(GameModes.Riding)!.GetComponent<Button>()!.Press();
-        _rig.Host.StepFrames(3);
+        OpenLevelsOf(GameModes.Riding);
+        _rig.QuickClick(menu.UnlockBadge(GameModes.Riding)!.GetComponent<Button>()!);
+        _rig.Host.StepFrames(2);
         Assert.False(GameData.Instance.GetMode(GameModes.Riding)!.Levels[2].IsUnlocked);
 
         _rig.Ads.WatchLastRewarded();

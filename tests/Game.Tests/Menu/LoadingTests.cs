@@ -34,11 +34,12 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void Picking_level_five_selects_it_in_the_active_mode_and_saves_before_anything_loads()
     {
+        MenuRig.UnlockLevels(GameModes.Running, 5);
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
-        menu.SelectMode_Running();
+        OpenLevelsOf("RunningButton");
 
-        menu.SelectLevel(4);
+        _rig.QuickClick(menu.LevelBtnsRunningMode[4]);
 
         // Read back from the store in the same frame, before the loading routine's first wait ends.
         FreshGameState.ForgetLoadedRecords();
@@ -56,14 +57,16 @@ public sealed class LoadingTests : IDisposable
         _rig.Boot(SlowRidingBuildList());
         MainMenuHandler menu = _rig.Menu;
         menu.LoadingDuration = 2f;
-        menu.SelectMode_Riding();
-        menu.SelectLevel(0);
+        OpenLevelsOf("RidingButton");
+
+        // The card's click comes early in its frame, so that frame is the loading's first.
+        _rig.Click(menu.LevelBtnsRidingMode[0]);
         Assert.Equal(["ShowBanner", "ShowMRec"], _rig.Ads.Calls);
 
         // First half: a quarter of the preparation per frame is an eighth of the bar, read a frame
         // after the engine advanced the load.
-        var firstHalf = new List<float>();
-        for (int i = 0; i <= PreparationFrames; i++)
+        var firstHalf = new List<float> { menu.LoadingProgress };
+        for (int i = 1; i <= PreparationFrames; i++)
         {
             _rig.Host.Step();
             firstHalf.Add(menu.LoadingProgress);
@@ -97,12 +100,13 @@ public sealed class LoadingTests : IDisposable
     [Fact]
     public void Instant_load_opens_the_level_without_the_bar_the_medium_rectangle_or_dropping_the_banner()
     {
+        MenuRig.UnlockLevels(GameModes.Running, 3);
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
         menu.InstantLoad = true;
-        menu.SelectMode_Running();
+        OpenLevelsOf("RunningButton");
 
-        menu.SelectLevel(2);
+        _rig.Click(menu.LevelBtnsRunningMode[2]);
         _rig.Host.Step();
 
         Assert.Equal("Running", _rig.ActiveScene);
@@ -115,12 +119,22 @@ public sealed class LoadingTests : IDisposable
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
 
-        menu.SelectMode_Wild();
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
+        _rig.Click(MenuRig.ButtonNamed("ContinueButton"));
+        _rig.QuickClick(MenuRig.ButtonNamed("WildButton"));
         menu.StartGame();
         Assert.True(menu.LoadingPanel!.ActiveSelf);
         Assert.Single(_rig.Ads.Calls, c => c == "ShowMRec");
         Assert.Contains("ModeSelection", _rig.Ads.Interstitials);
 
         Assert.True(_rig.Host.RunUntil(() => _rig.ActiveScene == "Wild", maxFrames: 400));
+    }
+
+    /// <summary>PLAY, then CHOOSE MODE in the garage, then the mode's card: its level list comes up.</summary>
+    private void OpenLevelsOf(string modeButton)
+    {
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
+        _rig.QuickClick(MenuRig.ButtonNamed("ContinueButton"));
+        _rig.Click(MenuRig.ButtonNamed(modeButton));
     }
 }

@@ -50,26 +50,26 @@ public sealed class MenuFlowTests : IDisposable
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
 
-        menu.CarSelection_Open();
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
         Assert.False(menu.MainPanel!.ActiveSelf);
         Assert.True(menu.PlayerSelection!.ActiveSelf);
-        menu.ModeSelection_Open();
+        _rig.QuickClick(MenuRig.ButtonNamed("ContinueButton"));
         Assert.False(menu.PlayerSelection.ActiveSelf);
         Assert.True(menu.ModeSelection!.ActiveSelf);
         Assert.False(_rig.Garage.Garage!.ActiveSelf);
-        menu.ModeSelection_Close();
+        _rig.Click(MenuRig.ButtonIn(menu.ModeSelection, "BackButton"));
         Assert.True(_rig.Garage.Garage.ActiveSelf);
-        menu.ModeSelection_Open();
-        menu.SelectMode_Running();
+        _rig.Click(MenuRig.ButtonNamed("ContinueButton"));
+        _rig.QuickClick(MenuRig.ButtonNamed("RunningButton"));
         Assert.Equal(GameModes.Running, GameData.Instance.SelectedMode);
         Assert.True(menu.LevelSelectionMain!.ActiveSelf);
         Assert.True(menu.LevelSelectionRunningMode!.ActiveSelf);
         Assert.False(menu.LevelSelectionRidingMode!.ActiveSelf);
-        menu.LevelSelection_Close();
+        _rig.Click(MenuRig.ButtonIn(menu.LevelSelectionMain, "BackButton"));
         Assert.False(menu.LevelSelectionMain.ActiveSelf);
         Assert.True(menu.ModeSelection.ActiveSelf);
-        menu.ModeSelection_Close();
-        menu.CarSelection_Close();
+        _rig.QuickClick(MenuRig.ButtonIn(menu.ModeSelection, "BackButton"));
+        _rig.Click(MenuRig.ButtonIn(menu.PlayerSelection, "BackButton"));
         Assert.True(menu.MainPanel.ActiveSelf);
 
         Assert.Equal(
@@ -87,10 +87,10 @@ public sealed class MenuFlowTests : IDisposable
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
         MenuBackKey back = menu.GetComponent<MenuBackKey>()!;
-        menu.CarSelection_Open();
-        menu.ModeSelection_Open();
-        menu.SelectMode_Riding();
-        _rig.Settings.Show(true);
+        _rig.Click(MenuRig.ButtonNamed("PlayButton"));
+        _rig.Click(MenuRig.ButtonNamed("ContinueButton"));
+        _rig.QuickClick(MenuRig.ButtonNamed("RidingButton"));
+        _rig.Click(MenuRig.ButtonNamed("SettingsButton"));
 
         Assert.True(back.Back());
         Assert.False(_rig.Settings.Panel!.ActiveSelf);
@@ -111,14 +111,15 @@ public sealed class MenuFlowTests : IDisposable
         GameData.Instance.Coins = 40;
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
-        menu.ShowFreeCoinsPanel(true);
+        _rig.Click(MenuRig.ButtonNamed("FreeCoinsButton"));
         if (ownAmount)
         {
+            // Another screen's offer names its own amount; no menu control passes one.
             menu.GetExtraCoins(250);
         }
         else
         {
-            menu.GetExtraCoins();
+            _rig.QuickClick(MenuRig.ButtonNamed("WatchAdButton"));
         }
 
         Assert.Equal(placement, _rig.Ads.Rewarded[^1].Placement);
@@ -141,10 +142,10 @@ public sealed class MenuFlowTests : IDisposable
         _rig.Boot();
         MainMenuHandler menu = _rig.Menu;
 
-        menu.RateUs();
-        menu.MoreGames();
+        _rig.Click(MenuRig.ButtonNamed("RateButton"));
+        _rig.QuickClick(MenuRig.ButtonNamed("MoreGamesButton"));
         menu.RateUsLink = "file:///etc/passwd";
-        menu.RateUs();
+        _rig.Click(MenuRig.ButtonNamed("RateButton"));
 
         Assert.Equal(["https://hoofbeat.example.org/rate", "https://hoofbeat.example.org/games"], opened.Addresses);
     }

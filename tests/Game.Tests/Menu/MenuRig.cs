@@ -52,11 +52,35 @@ internal sealed class MenuRig : IDisposable
         Host.Step();
     }
 
+    /// <summary>The button on the object of that name.</summary>
+    public static Button ButtonNamed(string name) => SceneObject.Find(name)!.GetComponent<Button>()!;
+
+    /// <summary>The button of that name directly on a screen (several screens have a "BackButton").</summary>
+    public static Button ButtonIn(SceneObject screen, string name) => screen.Transform.FindChild(name)!.SceneObject.GetComponent<Button>()!;
+
+    /// <summary>Presses the mouse on a slider's track at a fraction of its width and lets go there: two frames.</summary>
+    public void ClickAt(Slider slider, float fraction)
+    {
+        Hoofbeat.Engine.Maths.Rect track = slider.RectTransform.ScreenRect;
+        System.Numerics.Vector2 at = new(track.X + (fraction * track.Width), track.Center.Y);
+        Graphic? hit = UiTree.Raycast(at);
+        Assert.True(hit is not null && hit.Transform.IsChildOf(slider.Transform), slider.Name + " is covered at " + at);
+        Input.Click(at);
+        Host.StepFrames(2);
+    }
+
     /// <summary>Presses and releases the mouse over the middle of an element: two frames.</summary>
     public void Click(UiBehaviour element)
     {
-        Input.Click(element.RectTransform.ScreenRect.Center);
+        Input.Click(PointerTarget.CentreOf(element));
         Host.StepFrames(2);
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of an element before one frame (a touchpad tap): one frame.</summary>
+    public void QuickClick(UiBehaviour element)
+    {
+        Input.QuickClick(PointerTarget.CentreOf(element));
+        Host.Step();
     }
 
     public void Dispose()

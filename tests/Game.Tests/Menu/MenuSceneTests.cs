@@ -97,13 +97,13 @@ public sealed class MenuSceneTests : IDisposable
         CarSelectionMenu garage = _rig.Garage;
         Transform camera = garage.m_Camera!.Transform;
 
-        _rig.Menu.CarSelection_Open();
+        _rig.Click(FindButton("PlayButton"));
         _rig.Host.RunFor(garage.camLerp!.lerpDuration + 0.1f);
         Assert.Equal(garage.HorseLookAt!.Position, camera.Position);
-        garage.ShowCharacterSelection();
+        _rig.QuickClick(garage.BtnCharSelection!);
         _rig.Host.RunFor(garage.camLerp.lerpDuration + 0.1f);
         Assert.Equal(garage.CharLookAt!.Position, camera.Position);
-        _rig.Menu.CarSelection_Close();
+        _rig.Click(MenuRig.ButtonIn(_rig.Menu.PlayerSelection!, "BackButton"));
         _rig.Host.RunFor(garage.camLerp.lerpDuration + 0.1f);
         Assert.Equal(garage.InitialPos!.Position, camera.Position);
     }

@@ -37,12 +37,13 @@ public sealed class SettingsTests : IDisposable
         DeviceInfo.OverrideMemoryMb(900);
         _rig.Boot();
         SettingsPanel settings = _rig.Settings;
-        settings.Show(true);
+        _rig.Click(MenuRig.ButtonNamed("SettingsButton"));
+        Assert.True(settings.Panel!.ActiveSelf);
 
-        settings.MusicSlider!.Value = 0.25f;
-        settings.EffectsSlider!.Value = 0.5f;
-        settings.QualityButtons[3].Press();
-        settings.FullscreenToggle!.IsOn = true;
+        _rig.ClickAt(settings.MusicSlider!, 0.25f);
+        _rig.ClickAt(settings.EffectsSlider!, 0.5f);
+        _rig.Click(settings.QualityButtons[3]);
+        _rig.QuickClick(settings.FullscreenToggle!);
 
         Assert.Equal(0.25f, Prefs.GetFloat(PlayerSettings.MusicVolumeKey));
         Assert.Equal(0.5f, Prefs.GetFloat(PlayerSettings.EffectsVolumeKey));
@@ -51,7 +52,7 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal(1, Prefs.GetInt(PlayerSettings.FullscreenKey));
         Assert.True(Screen.FullScreen);
 
-        settings.QualityButtons[0].Press();
+        _rig.QuickClick(settings.QualityButtons[0]);
         Assert.Equal(0, DeviceInfo.QualityLevel);
         Assert.Equal("Drawing at Low quality", settings.QualityText!.Content);
     }

@@ -51,7 +51,8 @@ public sealed class ReviewSettingsFileTests : IDisposable
         File.WriteAllText(VendorSettingsFile.FilePath, """{ "Review": { "RequestSeconds": 0, "FailRequest": true } }""");
         using var rig = new RatingRig(settings: null);
 
-        rig.Prompt.Rate(5);
+        rig.Prompt.ShowFakeRatingPanel();
+        rig.Click(rig.PromptStar(5));
         rig.RunUntil(() => rig.Browser.Opened.Count == 1);
 
         Assert.Equal(2, RatingRig.Review.RequestCount);

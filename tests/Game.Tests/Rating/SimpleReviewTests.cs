@@ -21,7 +21,7 @@ public sealed class SimpleReviewTests
         rig.Host.RunFor(4.9f);
         Assert.Equal(before, RatingRig.Review.RequestCount);
         rig.RunUntil(() => dialog is not null);
-        dialog!.NotNowButton.Press();
+        rig.Click(dialog!.NotNowButton);
         rig.RunUntil(() => rig.Logged("In app Review Successfull!"));
 
         Assert.Empty(rig.Browser.Opened);
@@ -60,9 +60,9 @@ public sealed class SimpleReviewTests
         Assert.Equal([false], focus);
         Assert.False(dialog!.SubmitButton.Interactable);
 
-        dialog.Choose(4);
-        dialog.SubmitButton.Press();
-        rig.Host.Step();
+        rig.QuickClick(RatingRig.StarOf(dialog, 4));
+        Assert.Equal(4, dialog.ChosenStars);
+        rig.Click(dialog.SubmitButton);
 
         Assert.Equal([false, true], focus);
         Assert.True(dialog.Canvas.IsDestroyed);

@@ -19,7 +19,15 @@ public sealed class StarPromptTests
         rig.RunUntil(() => rig.Logged("Review Initialized"));
         rig.Prompt.ShowFakeRatingPanel();
 
-        rig.Prompt.Rate(stars);
+        if (stars == 1)
+        {
+            rig.Click(rig.PromptStar(stars));
+        }
+        else
+        {
+            rig.QuickClick(rig.PromptStar(stars));
+        }
+
         Assert.True(rig.Prompt.stars[stars - 1].ActiveSelf);
         Assert.False(rig.Prompt.stars[stars].ActiveSelf);
         rig.Host.RunFor(0.3f);
@@ -41,7 +49,7 @@ public sealed class StarPromptTests
         using var rig = new RatingRig(s_answering);
         rig.Prompt.ShowFakeRatingPanel();
 
-        rig.Prompt.Rate(2);
+        rig.QuickClick(rig.PromptStar(2));
         rig.Host.RunFor(0.2f);
         Assert.Equal(0, Prefs.GetInt("IsRated"));
         Assert.True(rig.Prompt.Popup!.ActiveSelf);
@@ -61,7 +69,8 @@ public sealed class StarPromptTests
         ReviewDialogView? dialog = null;
         RatingRig.Review.DialogShown += d => dialog = d;
 
-        rig.Prompt.Rate(stars);
+        rig.Prompt.ShowFakeRatingPanel();
+        rig.Click(rig.PromptStar(stars));
         rig.RunUntil(() => dialog is not null);
 
         Assert.True(rig.Logged("Launching Review"));
@@ -69,8 +78,19 @@ public sealed class StarPromptTests
         Assert.Equal(1, RatingRig.Review.RequestCount);
         Assert.Equal(1, RatingRig.Review.LaunchCount);
 
-        dialog!.Choose(5);
-        dialog.SubmitButton.Press();
+        // One case holds its clicks, the other taps quickly, as players do both.
+        if (stars == 4)
+        {
+            rig.Click(RatingRig.StarOf(dialog!, 5));
+            rig.QuickClick(dialog!.SubmitButton);
+        }
+        else
+        {
+            rig.QuickClick(RatingRig.StarOf(dialog!, 5));
+            rig.Click(dialog!.SubmitButton);
+        }
+
+        Assert.True(dialog.IsClosed);
         rig.Settle();
         Assert.Empty(rig.Browser.Opened);
     }
@@ -83,7 +103,8 @@ public sealed class StarPromptTests
         rig.Settle();
         Assert.Empty(rig.Browser.Opened);
 
-        rig.Prompt.Rate(5);
+        rig.Prompt.ShowFakeRatingPanel();
+        rig.QuickClick(rig.PromptStar(5));
         rig.RunUntil(() => rig.Browser.Opened.Count > 0);
         rig.Settle();
 
@@ -117,7 +138,8 @@ public sealed class StarPromptTests
         PreferenceStore store;
         using (var rig = new RatingRig(s_answering))
         {
-            rig.Prompt.Rate(2);
+            rig.Prompt.ShowFakeRatingPanel();
+            rig.Click(rig.PromptStar(2));
             rig.Host.RunFor(0.3f);
             rig.Prompt.ShowFakeRatingPanel();
             Assert.False(rig.Prompt.Popup!.ActiveSelf);

@@ -81,7 +81,7 @@ public sealed class CompletionTests
         using var rig = new RidingRunRig(rated: true);
         rig.Complete();
 
-        rig.Hud.Get2xBtn!.Press();
+        rig.Click(rig.Hud.Get2xBtn!);
         Assert.Equal("ShowRewarded DoubleCoins", rig.Sdk.Ads[^1]);
         Assert.Equal(Reward, GameData.Instance.Coins);
         rig.Sdk.EarnLastReward();
@@ -99,7 +99,7 @@ public sealed class CompletionTests
         using var rig = new RidingRunRig(rated: true);
         rig.Complete();
 
-        rig.Hud.Get2xBtn!.Press();
+        rig.QuickClick(rig.Hud.Get2xBtn!);
         rig.Host.RunFor(1f);
 
         Assert.Equal(Reward, GameData.Instance.Coins);

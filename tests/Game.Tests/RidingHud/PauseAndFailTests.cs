@@ -14,13 +14,13 @@ public sealed class PauseAndFailTests
         rig.SelectRider();
         int mark = rig.Sdk.Ads.Count;
 
-        rig.Hud.PauseGame();
+        rig.Click(ButtonAt("Pause"));
         Assert.Equal(0f, Time.Scale);
         Assert.True(AudioListener.Pause);
         Assert.True(Shown(rig.Hud.PausePanel));
         Assert.Equal(["ShowMRec", "ShowInterstitial Pause"], rig.Sdk.AdsSince(mark));
 
-        rig.Hud.ResumeGame();
+        rig.QuickClick(ButtonAt("PausePanel/Card/Resume"));
         Assert.Equal(1f, Time.Scale);
         Assert.False(AudioListener.Pause);
         Assert.False(Shown(rig.Hud.PausePanel));
@@ -33,7 +33,8 @@ public sealed class PauseAndFailTests
         using var rig = new RidingRunRig();
         rig.SelectRider();
         UIManager hud = rig.Hud;
-        hud.PauseGame();
+        rig.QuickClick(ButtonAt("Pause"));
+        Assert.True(hud.isPaused);
         FailTrigger volume = new Hoofbeat.Engine.Core.SceneObject("Water").AddComponent<FailTrigger>();
 
         volume.StartRoutine(volume.WastedRoutine());
@@ -79,13 +80,21 @@ public sealed class PauseAndFailTests
 
         for (int i = 0; i < 5; i++)
         {
-            rig.Hud.RespawnBtn!.Press();
+            if (i % 2 == 0)
+            {
+                rig.Click(rig.Hud.RespawnBtn!);
+            }
+            else
+            {
+                rig.QuickClick(rig.Hud.RespawnBtn!);
+            }
+
             rig.Host.RunFor(3.3f);
         }
 
         Assert.Equal("x0", rig.Hud.SpawnCountTxt.Content);
         Assert.False(rig.Hud.RespawnBtn!.Interactable);
-        rig.Hud.RespawnBtn.Press();
+        rig.Click(rig.Hud.RespawnBtn);
         Assert.False(Shown(rig.Hud.LevelFailPanel));
     }
 

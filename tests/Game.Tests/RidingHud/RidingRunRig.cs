@@ -77,10 +77,20 @@ internal sealed class RidingRunRig : IDisposable
 
     public static bool Shown(Component? target) => target is not null && target.SceneObject.ActiveInHierarchy;
 
-    /// <summary>Picks the first rider: the touch controls come up and the run is played.</summary>
-    public void SelectRider()
+    /// <summary>Picks the rider on show by clicking Select: the touch controls come up and the run is played.</summary>
+    public void SelectRider() => Click(Hud.SelectPlayerBtn!);
+
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next: two frames.</summary>
+    public void Click(UiBehaviour control)
     {
-        Hud.SelectPlayerBtn!.Press();
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of a control before one frame (a touchpad tap): one frame.</summary>
+    public void QuickClick(UiBehaviour control)
+    {
+        Input.QuickClick(PointerTarget.CentreOf(control));
         Host.Step();
     }
 
@@ -98,6 +108,9 @@ internal sealed class RidingRunRig : IDisposable
         Input.Tap(key);
         Host.StepFrames(2);
     }
+
+    /// <summary>The button at a path of names below one of the HUD's canvases ("PausePanel/Card/Resume").</summary>
+    public static Button ButtonAt(string path) => Find(path).GetComponent<Button>()!;
 
     /// <summary>The element at a path of names below one of the HUD's canvases or the rating prompt.</summary>
     public static SceneObject Find(string path)

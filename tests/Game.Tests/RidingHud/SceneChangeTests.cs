@@ -26,7 +26,7 @@ public sealed class SceneChangeTests
         rig.Hud.OpenFailPanel();
         Assert.Equal(0f, Time.Scale);
 
-        Leave(rig.Hud, exit);
+        Leave(rig, exit);
         rig.Host.Step();
 
         Assert.Equal(2, rig.ScenesLoaded);
@@ -41,7 +41,7 @@ public sealed class SceneChangeTests
         using var rig = new RidingRunRig(selectedLevel: 3, rated: true);
         rig.Complete();
 
-        rig.Hud.LoadNextLevel();
+        rig.Click(RidingRunRig.ButtonAt("LevelCompletePanel/Card/NextLevel"));
         rig.Host.Step();
 
         State.FreshGameState.ForgetLoadedRecords();
@@ -79,14 +79,17 @@ public sealed class SceneChangeTests
         Assert.Contains("HideBanner", rig.Sdk.Ads);
     }
 
-    private static void Leave(UIManager hud, string exit)
+    // The fail panel's own buttons are clicked; the other exits are not on it and are called
+    // straight, to show that any way out unfreezes, whatever panel froze the game.
+    private static void Leave(RidingRunRig rig, string exit)
     {
+        UIManager hud = rig.Hud;
         switch (exit)
         {
             case nameof(UIManager.LoadNextLevel): hud.LoadNextLevel(); break;
             case nameof(UIManager.RetryLevel): hud.RetryLevel(); break;
-            case nameof(UIManager.RetryOnFailed): hud.RetryOnFailed(); break;
-            case nameof(UIManager.LoadMainMenu): hud.LoadMainMenu(); break;
+            case nameof(UIManager.RetryOnFailed): rig.Click(RidingRunRig.ButtonAt("LevelFailPanel/Card/Retry")); break;
+            case nameof(UIManager.LoadMainMenu): rig.QuickClick(RidingRunRig.ButtonAt("LevelFailPanel/Card/Menu")); break;
             case nameof(UIManager.PlayWithNextCar): hud.PlayWithNextCar(); break;
             case nameof(UIManager.ResetGame): hud.ResetGame(); break;
             default: throw new ArgumentOutOfRangeException(nameof(exit), exit, "not a way out of the run");

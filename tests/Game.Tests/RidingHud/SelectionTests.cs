@@ -26,7 +26,7 @@ public sealed class SelectionTests
         for (int i = 1; i < RiderCount; i++)
         {
             Assert.True(Shown(rig.Hud.SelectNextPlayer));
-            rig.Hud.SelectNextPlayer!.Press();
+            rig.Click(rig.Hud.SelectNextPlayer!);
             Assert.True(Shown(rig.Hud.SelectPrevPlayer));
         }
 
@@ -35,7 +35,7 @@ public sealed class SelectionTests
 
         for (int i = 1; i < RiderCount; i++)
         {
-            rig.Hud.SelectPrevPlayer!.Press();
+            rig.QuickClick(rig.Hud.SelectPrevPlayer!);
             Assert.True(Shown(rig.Hud.SelectNextPlayer));
         }
 
@@ -47,7 +47,7 @@ public sealed class SelectionTests
     public void Selecting_a_rider_brings_up_the_touch_controls_with_both_mount_buttons_and_hides_the_strip()
     {
         using var rig = new RidingRunRig();
-        rig.Hud.SelectNextPlayer!.Press();
+        rig.QuickClick(rig.Hud.SelectNextPlayer!);
 
         rig.SelectRider();
 

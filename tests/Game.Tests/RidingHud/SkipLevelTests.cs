@@ -17,13 +17,14 @@ public sealed class SkipLevelTests
         if (fromFailPanel)
         {
             rig.Hud.OpenFailPanel();
+            rig.QuickClick(ButtonAt("LevelFailPanel/Card/SkipLevel"));
         }
         else
         {
-            rig.Hud.PauseGame();
+            rig.Click(ButtonAt("Pause"));
+            rig.Click(ButtonAt("PausePanel/Card/SkipLevel"));
         }
 
-        rig.Hud.SkipLevel();
         Assert.Equal("ShowRewarded SkipLevel", rig.Sdk.Ads[^1]);
         int mark = rig.Sdk.Ads.Count;
         rig.Sdk.EarnLastReward();
@@ -46,8 +47,8 @@ public sealed class SkipLevelTests
     {
         using var rig = new RidingRunRig();
         rig.SelectRider();
-        rig.Hud.PauseGame();
-        rig.Hud.SkipLevel();
+        rig.QuickClick(ButtonAt("Pause"));
+        rig.Click(ButtonAt("PausePanel/Card/SkipLevel"));
         int mark = rig.Sdk.Ads.Count;
 
         rig.Sdk.EarnLastReward();
@@ -63,8 +64,8 @@ public sealed class SkipLevelTests
         using var rig = new RidingRunRig(rated: true);
         rig.SelectRider();
         rig.Hud.LevelCompletePopup(2f);
-        rig.Hud.PauseGame();
-        rig.Hud.SkipLevel();
+        rig.Click(ButtonAt("Pause"));
+        rig.QuickClick(ButtonAt("PausePanel/Card/SkipLevel"));
         rig.Sdk.EarnLastReward();
 
         rig.Host.RunFor(2.5f);
@@ -78,9 +79,9 @@ public sealed class SkipLevelTests
     {
         using var rig = new RidingRunRig(rated: true);
         rig.SelectRider();
-        rig.Hud.PauseGame();
+        rig.Click(ButtonAt("Pause"));
 
-        rig.Hud.SkipLevel();
+        rig.Click(ButtonAt("PausePanel/Card/SkipLevel"));
         rig.Host.RunFor(1f);
 
         Assert.True(Shown(rig.Hud.PausePanel));

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Resources;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.Settings;
@@ -196,10 +197,20 @@ public sealed class AdsManagerRig : IDisposable
         CloseAndSettle(screen);
     }
 
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next: two frames.</summary>
+    public void Click(UiBehaviour control)
+    {
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>The player clicks the open ad's close button where it is drawn, then the game gets a frame or two.</summary>
     public void CloseAndSettle(AdScreen screen)
     {
-        screen.Close();
+        Button close = screen.CloseButton ?? throw new InvalidOperationException("the ad shows no close button");
+        Input.Click(PointerTarget.CentreOf(close));
         Run(0.1);
+        Assert.True(screen.IsClosed, "the click on the close button did not close the ad");
     }
 
     public static AdView? VisibleView(string network, AdKind kind) => AdViews.Find(network, kind);

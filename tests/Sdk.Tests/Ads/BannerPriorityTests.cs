@@ -53,8 +53,8 @@ public sealed class BannerPriorityTests : IDisposable
         WaitFor(() => MaxBanner is null, "the MAX banner was not hidden under the collapsible one");
         Assert.True(AdmobBanner!.IsCollapsible);
 
+        _rig.Click(VendorStandIns.Ads.AdsRig.CollapseButtonOf(AdmobBanner));
         double collapsedAt = Time.RealSinceStartDouble;
-        AdmobBanner.Collapse();
         WaitFor(() => AdmobBanner is null, "the collapsible banner never handed back");
 
         Assert.InRange(Time.RealSinceStartDouble - collapsedAt, 2.95, 3.6);

@@ -72,7 +72,7 @@ public sealed class ConsentFormTests : IDisposable
         Assert.True(AudioListener.Pause);
         Assert.Equal(["ShowAppOpenOnLoad False", "ExtendAppOpenTime"], _rig.Calls);
 
-        form.ConsentButton.Press();
+        _rig.Click(form.ConsentButton);
         _rig.WaitForResult();
 
         // The result is handled while still frozen; the restore is the chain's last step.
@@ -91,7 +91,7 @@ public sealed class ConsentFormTests : IDisposable
 
         Assert.Equal(1f, Time.Scale);
         Assert.False(AudioListener.Pause);
-        form.DoNotConsentButton.Press();
+        _rig.QuickClick(form.DoNotConsentButton);
         _rig.WaitForResult();
         Assert.Equal(1f, Time.Scale);
     }
@@ -100,7 +100,7 @@ public sealed class ConsentFormTests : IDisposable
     public void A_stored_decision_is_not_asked_again_and_the_privacy_options_reopen_it_with_the_stored_choices()
     {
         _rig.Gather();
-        _rig.WaitForForm().DoNotConsentButton.Press();
+        _rig.Click(_rig.WaitForForm().DoNotConsentButton);
         _rig.WaitForResult();
         _rig.Results.Clear();
 
@@ -116,10 +116,11 @@ public sealed class ConsentFormTests : IDisposable
         Assert.True(form.IsManagingOptions);
         for (int i = 0; i < 10; i++)
         {
-            form.PurposeToggles[i].IsOn = true;
+            Assert.False(form.PurposeToggles[i].IsOn);
+            _rig.QuickClick(form.PurposeToggles[i]);
         }
 
-        form.ConfirmChoicesButton.Press();
+        _rig.Click(form.ConfirmChoicesButton);
         _rig.FramesUntil(() => error != "not called", "the privacy options result");
 
         Assert.Null(error);
@@ -127,25 +128,34 @@ public sealed class ConsentFormTests : IDisposable
         Assert.True(MonetizationPreferences.PersonalizedAds.Get());
     }
 
-    private static void Choose(ConsentFormView form, string button, int[] purposesOn)
+    // The held and the quick click each answer the form in the table, as players use both.
+    private void Choose(ConsentFormView form, string button, int[] purposesOn)
     {
         switch (button)
         {
             case "Consent":
-                form.ConsentButton.Press();
+                _rig.Click(form.ConsentButton);
                 break;
             case "Do not consent":
-                form.DoNotConsentButton.Press();
+                _rig.QuickClick(form.DoNotConsentButton);
                 break;
             default:
-                form.ManageOptionsButton.Press();
+                _rig.Click(form.ManageOptionsButton);
                 Assert.True(form.IsManagingOptions);
                 foreach (int purpose in purposesOn)
                 {
-                    form.PurposeToggles[purpose - 1].IsOn = true;
+                    _rig.QuickClick(form.PurposeToggles[purpose - 1]);
                 }
 
-                form.ConfirmChoicesButton.Press();
+                if (purposesOn.Length % 2 == 0)
+                {
+                    _rig.Click(form.ConfirmChoicesButton);
+                }
+                else
+                {
+                    _rig.QuickClick(form.ConfirmChoicesButton);
+                }
+
                 break;
         }
     }

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Settings;
 using Hoofbeat.Vendors.Ump;
 using Monetization.Runtime.Configurations;
@@ -24,7 +25,7 @@ public sealed class ConsentOutsideAreaTests
         UmpLibrary.Current.FormShown += form =>
         {
             sawForm = true;
-            form.ConsentButton.Press();
+            rig.Input.QuickClick(PointerTarget.CentreOf(form.ConsentButton));
         };
 
         rig.Gather(ConsentRig.Configuration(geography));

@@ -1,6 +1,8 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Settings;
 using Hoofbeat.Vendors.Ump;
@@ -39,6 +41,7 @@ public sealed class ConsentRig : IDisposable
         ConsentSeams.ShowAppOpenOnLoad = value => _calls.Add("ShowAppOpenOnLoad " + value);
 
         Host = new HeadlessHost();
+        Host.World.AddSystem(Input);
         Host.Boot("Game", _ =>
         {
             new SceneObject("MonetizationObject").AddComponent<MonetizationBehaviour>();
@@ -50,6 +53,9 @@ public sealed class ConsentRig : IDisposable
     public SdkTestScope Scope { get; } = new();
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Mouse and keys, fed to the engine at the start of each frame (also while the form has the focus).</summary>
+    public ScriptedInput Input { get; } = new();
 
     public bool FirebaseReady { get; set; } = true;
 
@@ -77,6 +83,20 @@ public sealed class ConsentRig : IDisposable
     }
 
     public void WaitForResult() => FramesUntil(() => Results.Count > 0, "the consent result");
+
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next: two frames.</summary>
+    public void Click(UiBehaviour control)
+    {
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of a control before one frame (a touchpad tap): one frame.</summary>
+    public void QuickClick(UiBehaviour control)
+    {
+        Input.QuickClick(PointerTarget.CentreOf(control));
+        Host.Step();
+    }
 
     /// <summary>Lets queued main-thread work (the partner propagation) run.</summary>
     public void Settle() => Host.StepFrames(3);

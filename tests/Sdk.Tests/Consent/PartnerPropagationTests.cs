@@ -57,14 +57,14 @@ public sealed class PartnerPropagationTests
 
         MonetizationInitializeOnLoad.GatherConsent();
         var form = rig.WaitForForm();
-        form.ManageOptionsButton.Press();
+        rig.QuickClick(form.ManageOptionsButton);
         int[] granted = [1, 2, 3, 4, 5, 6, 8, 9, 10];
         foreach (int purpose in granted)
         {
-            form.PurposeToggles[purpose - 1].IsOn = true;
+            rig.Click(form.PurposeToggles[purpose - 1]);
         }
 
-        form.ConfirmChoicesButton.Press();
+        rig.QuickClick(form.ConfirmChoicesButton);
         rig.FramesUntil(() => rig.Calls.Any(c => c.StartsWith("Adjust", StringComparison.Ordinal)), "the propagation");
 
         IReadOnlyList<string> log = rig.Scope.LogFile.Messages;

@@ -40,7 +40,7 @@ public sealed class AdmobBannerTests : IDisposable
         Assert.True(banner.IsCollapsible());
         Assert.True(view.IsExpanded);
 
-        view.Collapse();
+        rig.QuickClick(AdsRig.CollapseButtonOf(view));
         rig.Settle(() => rig.Has("closed"), "the collapse");
         Assert.False(view.IsExpanded);
         Assert.Single(AdViews.Visible);

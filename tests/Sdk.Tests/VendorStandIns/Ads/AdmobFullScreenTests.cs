@@ -23,7 +23,7 @@ public sealed class AdmobFullScreenTests : IDisposable
 
         _rig.Host.RunFor(5.05f);
         _rig.Settle(() => _rig.Has("reward 1 Reward"), "the reward");
-        screen.Close();
+        _rig.Click(AdsRig.CloseButtonOf(screen));
         _rig.Settle(() => _rig.Has("closed"), "the close");
 
         Assert.Equal(["loaded", "opened", "impression", "paid 25000 USD", "reward 1 Reward", "closed"], _rig.Names());
@@ -40,7 +40,7 @@ public sealed class AdmobFullScreenTests : IDisposable
         ad.Show(reward => _rig.Record("reward"));
         _rig.Host.Step();
         _rig.Host.RunFor(4.9f);
-        AdScreen.Current!.Close();
+        _rig.QuickClick(AdsRig.CloseButtonOf(AdScreen.Current!));
         _rig.Settle(() => _rig.Has("closed"), "the close");
         _rig.Host.RunFor(1f);
         AdsRig.Quiet();
@@ -64,7 +64,7 @@ public sealed class AdmobFullScreenTests : IDisposable
 
         loaded.Show();
         _rig.Host.Step();
-        AdScreen.Current!.Close();
+        _rig.Click(AdsRig.CloseButtonOf(AdScreen.Current!));
 
         _rig.Settle(() => _rig.Has($"{micros} USD"), "the paid event");
     }
@@ -82,7 +82,7 @@ public sealed class AdmobFullScreenTests : IDisposable
         ad.Show();
         _rig.Host.Step();
         Assert.Equal(3.0, AdScreen.Current!.DurationSeconds);
-        AdScreen.Current.Close();
+        _rig.QuickClick(AdsRig.CloseButtonOf(AdScreen.Current));
         ad.Show();
         _rig.Host.Step();
 

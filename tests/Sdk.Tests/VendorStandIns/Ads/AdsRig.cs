@@ -2,7 +2,9 @@ using System.Collections.Concurrent;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.Settings;
@@ -24,6 +26,7 @@ public sealed class AdsRig : IDisposable
         configure?.Invoke(Settings);
         AdsLibraries.Reset(Settings);
         Host = new HeadlessHost();
+        Host.World.AddSystem(Input);
         Host.Boot("Game", _ =>
         {
             var probe = new SceneObject("Probe");
@@ -42,6 +45,9 @@ public sealed class AdsRig : IDisposable
     public AdsSettings Settings { get; }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>Mouse and keys, fed to the engine at the start of each frame, paused frames under an ad included.</summary>
+    public ScriptedInput Input { get; } = new();
 
     public SceneProbe Probe { get; private set; } = null!;
 
@@ -76,12 +82,38 @@ public sealed class AdsRig : IDisposable
         Assert.True(condition(), "timed out waiting for " + what);
     }
 
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next: two frames.</summary>
+    public void Click(UiBehaviour control)
+    {
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Presses and releases the mouse over the middle of a control before one frame (a touchpad tap): one frame.</summary>
+    public void QuickClick(UiBehaviour control)
+    {
+        Input.QuickClick(PointerTarget.CentreOf(control));
+        Host.Step();
+    }
+
+    /// <summary>The open ad's close button, where the player clicks to close it.</summary>
+    public static Button CloseButtonOf(AdScreen screen) =>
+        screen.CloseButton ?? throw new InvalidOperationException("the ad shows no close button");
+
+    /// <summary>The "Collapse" button of an expanded collapsible banner.</summary>
+    public static Button CollapseButtonOf(AdView view)
+    {
+        var buttons = new List<Button>();
+        view.Canvas!.SceneObject.GetComponentsInChildren(buttons);
+        return buttons.Find(b => b.Name == "Collapse") ?? throw new InvalidOperationException("the banner shows no collapse button");
+    }
+
     /// <summary>Lets the library threads deliver everything posted so far, including anything wrongly posted.</summary>
     public static void Quiet() => Assert.True(AdsLibraries.WaitIdle(TimeSpan.FromSeconds(5)), "the ad library threads did not settle");
 
     public void Dispose()
     {
-        AdScreen.Current?.Close();
+        // An ad a test left open goes with the world, unannounced.
         Host.Dispose();
         AdsLibraries.Reset();
         Time.Scale = 1f;

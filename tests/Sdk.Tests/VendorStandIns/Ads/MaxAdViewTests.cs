@@ -44,8 +44,8 @@ public sealed class MaxAdViewTests : IDisposable
         Assert.True(view.Canvas!.SortOrder > 1000);
         _rig.Settle(() => _rig.Has("paid banner-1 0.0004 BANNER"), "the impression");
 
-        // A tap goes through the canvas's own button, as the event system delivers it.
-        view.Canvas.SceneObject.GetComponentInChildren<Button>()!.Press();
+        // A tap on the banner where it is drawn reaches the canvas's own button.
+        _rig.Click(view.Canvas.SceneObject.GetComponentInChildren<Button>()!);
         _rig.Settle(() => _rig.Has("clicked banner-1"), "the click");
 
         MaxSdk.HideBanner("banner-1");

@@ -63,7 +63,7 @@ public sealed class MaxFullScreenTests : IDisposable
         Assert.Equal(music, _rig.Music.Time);
         Assert.Equal(3.0, screen.RemainingSeconds, 1);
 
-        screen.Close();
+        _rig.Click(AdsRig.CloseButtonOf(screen));
         Assert.False(_rig.Probe.AudioHeld);
         _rig.Host.Step();
         Assert.Equal(updates + 1, _rig.Probe.Updates);
@@ -101,7 +101,7 @@ public sealed class MaxFullScreenTests : IDisposable
         Assert.Equal("Close (no reward)", screen.CloseButtonText);
 
         _rig.Host.RunFor(4.5f);
-        screen.Close();
+        _rig.QuickClick(AdsRig.CloseButtonOf(screen));
         _rig.Settle(() => _rig.Has("hidden rewarded-1"), "the hidden event");
         AdsRig.Quiet();
 
@@ -125,7 +125,7 @@ public sealed class MaxFullScreenTests : IDisposable
         Assert.Equal("Reward earned", screen.CountdownText);
         Assert.True(World.Current.IsApplicationPaused);
 
-        screen.Close();
+        _rig.Click(AdsRig.CloseButtonOf(screen));
         _rig.Settle(() => _rig.Has("hidden rewarded-1"), "the hidden event");
         Assert.Equal(["loaded rewarded-1", "displayed DoubleCoins", "paid 0.025 REWARDED AppLovin", "reward 1 Reward", "hidden rewarded-1"], _rig.Names());
     }
@@ -138,9 +138,15 @@ public sealed class MaxFullScreenTests : IDisposable
         _rig.Host.Step();
         AdScreen screen = AdScreen.Current!;
 
-        Assert.Equal(AdScreenHit.Body, screen.Tap(640f, 400f, 1280f, 720f));
+        // A click on the ad itself, then one on the close button, each where the player sees them.
+        Assert.Equal(AdScreenHit.Body, AdScreen.HitTest(640f, 400f, 1280f, 720f));
+        _rig.Input.Click(new System.Numerics.Vector2(640f, 400f));
+        _rig.Host.StepFrames(2);
+        Assert.False(screen.IsClosed);
         Engine.Maths.Rect close = AdScreen.CloseButtonRect(1280f, 720f);
-        Assert.Equal(AdScreenHit.CloseButton, screen.Tap(close.X + (close.Width / 2f), close.Y + (close.Height / 2f), 1280f, 720f));
+        Assert.Equal(close, AdsRig.CloseButtonOf(screen).RectTransform.ScreenRect);
+        Assert.Equal(AdScreenHit.CloseButton, AdScreen.HitTest(close.X + (close.Width / 2f), close.Y + (close.Height / 2f), 1280f, 720f));
+        _rig.QuickClick(AdsRig.CloseButtonOf(screen));
 
         Assert.True(screen.IsClosed);
         _rig.Settle(() => _rig.Has("hidden inter-1"), "the hidden event");
@@ -180,7 +186,7 @@ public sealed class MaxFullScreenTests : IDisposable
 
         Assert.NotNull(AdScreen.Current);
         Assert.True(World.Current.IsApplicationPaused);
-        AdScreen.Current.Close();
+        _rig.QuickClick(AdsRig.CloseButtonOf(AdScreen.Current));
         Assert.False(World.Current.IsApplicationPaused);
     }
 
