@@ -18,13 +18,11 @@ namespace Hoofbeat.Sdk.Tests.Consent;
 public sealed class PrivacyOptionsButtonTests : IDisposable
 {
     private readonly ConsentRig _rig;
-    private readonly ScriptedInput _input = new();
     private readonly Button _button;
 
     public PrivacyOptionsButtonTests()
     {
         _rig = new ConsentRig(ConsentSettings.EeaRegion);
-        _rig.Host.World.AddSystem(_input);
         Canvas canvas = UiBuilder.Canvas("Menu");
         _button = UiBuilder.Button(canvas.SceneObject, "PrivacyButton", "Privacy options", Color.Gray);
         _button.RectTransform.Place(Anchors.BottomLeft, new Vector2(652f, -40f), new Vector2(220f, 58f));
@@ -51,8 +49,7 @@ public sealed class PrivacyOptionsButtonTests : IDisposable
         Assert.Equal("CanRequestAds", _rig.Results[0].Result);
         Assert.True(_button.SceneObject.ActiveSelf, "the privacy options button did not come up after the update required it");
 
-        _input.Click(_button.RectTransform.ScreenRect.Center);
-        _rig.Host.StepFrames(2);
+        _rig.Click(_button);
 
         Assert.Contains(("Loading Consent!", ToastDuration.Short), _rig.Scope.Toasts.Shown);
         ConsentFormView options = _rig.WaitForForm();
