@@ -15,6 +15,7 @@ namespace Hoofbeat.Content.Scenes.Menu;
 internal static class MenuGarage
 {
     private const float PanelWidth = 460f;
+    private const float PanelTop = 156f;
     private static readonly Vector2 s_actionSize = new(420f, 64f);
     private static readonly Vector2 s_actionAt = new(0f, -20f);
 
@@ -45,6 +46,11 @@ internal static class MenuGarage
         Sprite tickIcon = MenuIcons.Tick();
         garage.PnlHorseSelection = HorsePanel(screen, garage, lockIcon, tickIcon, stage);
         garage.PnlCharSelection = RiderPanel(screen, garage, lockIcon, tickIcon, stage);
+
+        // On a short screen the panels shrink towards their top-right corner to end above the banner.
+        RectTransform room = AdSpace.Room(screen, "Room", PanelTop, side: 20f);
+        AdSpace.FitInto(garage.PnlHorseSelection.GetComponent<RectTransform>()!, room);
+        AdSpace.FitInto(garage.PnlCharSelection.GetComponent<RectTransform>()!, room);
         garage.PnlCharSelection.SetActive(false);
     }
 
@@ -57,7 +63,7 @@ internal static class MenuGarage
 
     private static SceneObject HorsePanel(SceneObject screen, CarSelectionMenu garage, Sprite lockIcon, Sprite tickIcon, MenuStage stage)
     {
-        Image card = Card(screen, "PnlHorseSelection", Anchors.TopRight, new Vector2(-20f, 156f), new Vector2(PanelWidth, 450f));
+        Image card = Card(screen, "PnlHorseSelection", Anchors.TopRight, new Vector2(-20f, PanelTop), new Vector2(PanelWidth, 450f));
         SceneObject panel = card.SceneObject;
         IReadOnlyList<CarSpecs> horses = HoofbeatCatalogue.Horses;
         garage.AllCars = new CarSelectionMenu.DisplayCarsData[horses.Count];
@@ -91,7 +97,7 @@ internal static class MenuGarage
 
     private static SceneObject RiderPanel(SceneObject screen, CarSelectionMenu garage, Sprite lockIcon, Sprite tickIcon, MenuStage stage)
     {
-        Image card = Card(screen, "PnlCharSelection", Anchors.TopRight, new Vector2(-20f, 156f), new Vector2(PanelWidth, 450f));
+        Image card = Card(screen, "PnlCharSelection", Anchors.TopRight, new Vector2(-20f, PanelTop), new Vector2(PanelWidth, 450f));
         SceneObject panel = card.SceneObject;
         IReadOnlyList<CharacterSpecs> riders = HoofbeatCatalogue.Riders;
         garage.AllCharacters = new CarSelectionMenu.DisplayCharacterData[riders.Count];

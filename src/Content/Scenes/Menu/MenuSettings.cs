@@ -33,7 +33,11 @@ internal static class MenuSettings
         SceneObject panel = Layer(root, "SettingsPanel", active: false);
         settings.Panel = panel;
         Shade(panel);
-        Image card = Card(panel, "Card", Anchors.Center, Vector2.Zero, new Vector2(900f, 620f));
+
+        // Centred in the room above the banner, and shrunk where that room is shorter than the card.
+        RectTransform room = AdSpace.Room(panel, "Room", 16f);
+        Image card = Card(panel, "Card", new Vector2(0.5f, AdSpace.BannerTop(0f).Y * 0.5f), new Vector2(0f, (16f - AdSpace.Margin) * 0.5f), new Vector2(900f, 620f), Anchors.Center);
+        AdSpace.FitInto(card.RectTransform, room);
         SceneObject body = card.SceneObject;
         Heading(body, "Heading", "Settings", 44, Anchors.TopCenter, new Vector2(0f, 20f), new Vector2(600f, 56f));
 
