@@ -46,9 +46,9 @@ public sealed class MenuLayoutTests : IDisposable
 
         Click("MainPanel/PlayButton");
         Look("garage, horses", AdCover.BannerOnly, ShownLayers());
-        Click("PlayerSelection/BtnCharSelection");
+        Click("PlayerSelection/Column/BtnCharSelection");
         Look("garage, riders", AdCover.BannerOnly, ShownLayers());
-        Click("PlayerSelection/BtnHorseSelection");
+        Click("PlayerSelection/Column/BtnHorseSelection");
         Click("PlayerSelection/ContinueButton");
         Look("modes", AdCover.BannerOnly, ShownLayers());
 

@@ -115,14 +115,14 @@ internal static class RidingHudPanels
         return panel;
     }
 
-    /// <summary>The panel's title, across the top above the medium rectangle.</summary>
+    /// <summary>The panel's title, across the top above the medium rectangle (which reaches up to 124 units down at 21:9).</summary>
     private static void Title(SceneObject panel, string content, Color color)
     {
         Text title = UiBuilder.Text(panel, "Title", content, 56, TextAnchor.MiddleCenter);
         title.FontStyle = FontStyle.Bold;
         title.Color = color;
         title.OutlineWidth = 3f;
-        title.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 48f), new Vector2(760f, 84f), Anchors.TopCenter);
+        title.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 48f), new Vector2(760f, 72f), Anchors.TopCenter);
     }
 
     /// <summary>
