@@ -7,7 +7,8 @@ namespace Hoofbeat.Game.Tests.Layout;
 /// <summary>
 /// Where the game's banner and medium rectangle sit on the current screen, as the ad stand-ins
 /// place them: the adaptive banner across the whole bottom edge, the 300x250 MRec in the middle,
-/// both in ad points on a canvas scaled from 1280x720 by the geometric mean of width and height.
+/// both in ad points on a canvas scaled from 1280x720 by the geometric mean of width and height
+/// (the drawn views are held to these rects by the stand-ins' own placement tests).
 /// </summary>
 internal readonly record struct AdCover(bool Banner, bool MRec)
 {
