@@ -179,6 +179,13 @@ public sealed partial class MainMenuHandler
         if (unlocked is not null)
         {
             unlocked.SceneObject.Transform.LocalScale = s_unlockedByAdScale;
+
+            // The lay-out switched the locked card's padlock (child 1) on; the card is open now, so it goes at once.
+            Transform transform = unlocked.SceneObject.Transform;
+            if (transform.ChildCount > 1)
+            {
+                transform.GetChild(1).SceneObject.SetActive(false);
+            }
         }
 
         mode.SelectedLevel = p + 1;

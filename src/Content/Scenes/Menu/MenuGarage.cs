@@ -15,6 +15,11 @@ namespace Hoofbeat.Content.Scenes.Menu;
 internal static class MenuGarage
 {
     private const float PanelWidth = 460f;
+    private const float ColumnTop = 96f;
+
+    // Below the tabs, within the column.
+    private const float PanelTop = 60f;
+    private const float PanelHeight = 450f;
     private static readonly Vector2 s_actionSize = new(420f, 64f);
     private static readonly Vector2 s_actionAt = new(0f, -20f);
 
@@ -36,15 +41,23 @@ internal static class MenuGarage
         Button next = Button(screen, "ContinueButton", "CHOOSE MODE", MenuLook.Primary, Anchors.TopRight, new Vector2(-364f, 20f), new Vector2(320f, 60f), 28);
         next.OnClick.AddListener(menu.ModeSelection_Open);
 
-        garage.BtnHorseSelection = Tab(screen, "BtnHorseSelection", "HORSES", new Vector2(-20f - (PanelWidth * 0.5f) - 4f, 96f));
-        garage.BtnCharSelection = Tab(screen, "BtnCharSelection", "RIDERS", new Vector2(-20f, 96f));
+        // The tabs and the panels under them form one column at the right, from 96 units down; on a
+        // short screen it shrinks towards its top-right corner to end above the banner.
+        RectTransform room = AdSpace.Room(screen, "Room", ColumnTop, side: 20f);
+        RectTransform columnRect = UiBuilder.Element(screen, "Column");
+        columnRect.Place(Anchors.TopRight, new Vector2(-20f, ColumnTop), new Vector2(PanelWidth, PanelTop + PanelHeight));
+        AdSpace.FitInto(columnRect, room);
+        SceneObject column = columnRect.SceneObject;
+
+        garage.BtnHorseSelection = Tab(column, "BtnHorseSelection", "HORSES", new Vector2(-(PanelWidth * 0.5f) - 4f, 0f));
+        garage.BtnCharSelection = Tab(column, "BtnCharSelection", "RIDERS", Vector2.Zero);
         garage.BtnHorseSelection.OnClick.AddListener(garage.ShowHorseSelection);
         garage.BtnCharSelection.OnClick.AddListener(garage.ShowCharacterSelection);
 
         Sprite lockIcon = MenuIcons.Lock();
         Sprite tickIcon = MenuIcons.Tick();
-        garage.PnlHorseSelection = HorsePanel(screen, garage, lockIcon, tickIcon, stage);
-        garage.PnlCharSelection = RiderPanel(screen, garage, lockIcon, tickIcon, stage);
+        garage.PnlHorseSelection = HorsePanel(column, garage, lockIcon, tickIcon, stage);
+        garage.PnlCharSelection = RiderPanel(column, garage, lockIcon, tickIcon, stage);
         garage.PnlCharSelection.SetActive(false);
     }
 
@@ -55,9 +68,9 @@ internal static class MenuGarage
         return tab;
     }
 
-    private static SceneObject HorsePanel(SceneObject screen, CarSelectionMenu garage, Sprite lockIcon, Sprite tickIcon, MenuStage stage)
+    private static SceneObject HorsePanel(SceneObject column, CarSelectionMenu garage, Sprite lockIcon, Sprite tickIcon, MenuStage stage)
     {
-        Image card = Card(screen, "PnlHorseSelection", Anchors.TopRight, new Vector2(-20f, 156f), new Vector2(PanelWidth, 450f));
+        Image card = Card(column, "PnlHorseSelection", Anchors.TopRight, new Vector2(0f, PanelTop), new Vector2(PanelWidth, PanelHeight));
         SceneObject panel = card.SceneObject;
         IReadOnlyList<CarSpecs> horses = HoofbeatCatalogue.Horses;
         garage.AllCars = new CarSelectionMenu.DisplayCarsData[horses.Count];
@@ -89,9 +102,9 @@ internal static class MenuGarage
         return panel;
     }
 
-    private static SceneObject RiderPanel(SceneObject screen, CarSelectionMenu garage, Sprite lockIcon, Sprite tickIcon, MenuStage stage)
+    private static SceneObject RiderPanel(SceneObject column, CarSelectionMenu garage, Sprite lockIcon, Sprite tickIcon, MenuStage stage)
     {
-        Image card = Card(screen, "PnlCharSelection", Anchors.TopRight, new Vector2(-20f, 156f), new Vector2(PanelWidth, 450f));
+        Image card = Card(column, "PnlCharSelection", Anchors.TopRight, new Vector2(0f, PanelTop), new Vector2(PanelWidth, PanelHeight));
         SceneObject panel = card.SceneObject;
         IReadOnlyList<CharacterSpecs> riders = HoofbeatCatalogue.Riders;
         garage.AllCharacters = new CarSelectionMenu.DisplayCharacterData[riders.Count];

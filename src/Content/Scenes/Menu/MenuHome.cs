@@ -25,19 +25,20 @@ internal static class MenuHome
         Label(main, "Tagline", "Ramps. Flips. Horses.", 28, TextAnchor.MiddleLeft, Anchors.TopLeft, new Vector2(44f, 120f), new Vector2(600f, 40f));
 
         // The bottom row stays above the banner's strip.
-        Button play = Button(main, "PlayButton", "PLAY", MenuLook.Primary, Anchors.BottomRight, new Vector2(-40f, -AdSpace.BottomClear), new Vector2(320f, 96f), 44);
+        Button play = Button(main, "PlayButton", "PLAY", MenuLook.Primary, AdSpace.BannerTop(1f), new Vector2(-40f, -AdSpace.Margin), new Vector2(320f, 96f), 44, Anchors.BottomRight);
         play.OnClick.AddListener(menu.CarSelection_Open);
 
         Vector2 size = new(190f, 58f);
-        Button free = Button(main, "FreeCoinsButton", "Free coins", MenuLook.Advert, Anchors.BottomLeft, new Vector2(40f, -AdSpace.BottomClear), size, 24);
+        Button free = Button(main, "FreeCoinsButton", "Free coins", MenuLook.Advert, AdSpace.BannerTop(0f), new Vector2(40f, -AdSpace.Margin), size, 24, Anchors.BottomLeft);
         free.OnClick.AddListener(() => menu.ShowFreeCoinsPanel(true));
-        Button rate = Button(main, "RateButton", "Rate us", MenuLook.Secondary, Anchors.BottomLeft, new Vector2(244f, -AdSpace.BottomClear), size, 24);
+        Button rate = Button(main, "RateButton", "Rate us", MenuLook.Secondary, AdSpace.BannerTop(0f), new Vector2(244f, -AdSpace.Margin), size, 24, Anchors.BottomLeft);
         rate.OnClick.AddListener(menu.RateUs);
-        Button more = Button(main, "MoreGamesButton", "More games", MenuLook.Secondary, Anchors.BottomLeft, new Vector2(448f, -AdSpace.BottomClear), size, 24);
+        Button more = Button(main, "MoreGamesButton", "More games", MenuLook.Secondary, AdSpace.BannerTop(0f), new Vector2(448f, -AdSpace.Margin), size, 24, Anchors.BottomLeft);
         more.OnClick.AddListener(menu.MoreGames);
 
-        // Shown only where the consent rules ask for a way back to the privacy choices.
-        Button privacy = Button(main, "PrivacyButton", "Privacy options", MenuLook.Neutral, Anchors.BottomLeft, new Vector2(652f, -AdSpace.BottomClear), new Vector2(220f, 58f), 22);
+        // Shown only where the consent rules ask for a way back to the privacy choices; above the
+        // row, so it keeps clear of PLAY on a narrow screen.
+        Button privacy = Button(main, "PrivacyButton", "Privacy options", MenuLook.Neutral, AdSpace.BannerTop(0f), new Vector2(40f, -(AdSpace.Margin + size.Y + 14f)), new Vector2(220f, 58f), 22, Anchors.BottomLeft);
         ConsentPreferencesButton consent = privacy.SceneObject.AddComponent<ConsentPreferencesButton>();
         consent.buttonParent = privacy.SceneObject;
         privacy.OnClick.AddListener(consent.OpenSettings);

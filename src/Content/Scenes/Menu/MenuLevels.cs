@@ -43,14 +43,27 @@ internal static class MenuLevels
         Heading(modes, "Heading", "Choose a mode", 52, Anchors.TopCenter, new Vector2(0f, 96f), new Vector2(900f, 70f));
         Button back = Button(modes, "BackButton", "Garage", MenuLook.Neutral, Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(160f, 56f), 24);
         back.OnClick.AddListener(menu.ModeSelection_Close);
-        ModeCard(modes, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f).OnClick.AddListener(menu.SelectMode_Riding);
-        ModeCard(modes, "RunningButton", "RUNNING", "Race the clock over hurdles, bottles and barrels.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
-        ModeCard(modes, "WildButton", "WILD", "Three minutes in the open country: goals, health and a revive.", MenuLook.Buy, 380f).OnClick.AddListener(menu.SelectMode_Wild);
+
+        // The three cards shrink together where the screen is narrow or short.
+        SceneObject cards = Group(modes, "Cards", new Vector2(0f, 40f), new Vector2(1100f, 380f), 176f);
+        ModeCard(cards, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f).OnClick.AddListener(menu.SelectMode_Riding);
+        ModeCard(cards, "RunningButton", "RUNNING", "Race the clock over hurdles, bottles and barrels.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
+        ModeCard(cards, "WildButton", "WILD", "Three minutes in the open country: goals, health and a revive.", MenuLook.Buy, 380f).OnClick.AddListener(menu.SelectMode_Wild);
+    }
+
+    /// <summary>An empty element round a set of controls, centred at <paramref name="at"/>, shrinking to stay between <paramref name="top"/> and the banner.</summary>
+    private static SceneObject Group(SceneObject parent, string name, Vector2 at, Vector2 size, float top)
+    {
+        RectTransform room = AdSpace.Room(parent, name + " room", top);
+        RectTransform group = UiBuilder.Element(parent, name);
+        group.Place(Anchors.Center, at, size);
+        AdSpace.FitInto(group, room);
+        return group.SceneObject;
     }
 
     private static Button ModeCard(SceneObject parent, string name, string title, string line, Color color, float x)
     {
-        Image card = Card(parent, name, Anchors.Center, new Vector2(x, 40f), new Vector2(340f, 380f));
+        Image card = Card(parent, name, Anchors.Center, new Vector2(x, 0f), new Vector2(340f, 380f));
         Button button = card.SceneObject.AddComponent<Button>();
         Image band = UiBuilder.Image(card.SceneObject, "Band", color, ImageShape.RoundedRectangle);
         band.RaycastTarget = false;
@@ -70,9 +83,12 @@ internal static class MenuLevels
         Text about = Label(panel, "Line", line, 24, TextAnchor.MiddleCenter, Anchors.TopCenter, new Vector2(0f, 150f), new Vector2(900f, 36f));
         about.Color = MenuLook.Muted;
 
+        // The row and the track under it shrink together where the screen is short (from 110 units
+        // above the middle to 242 below it at 16:9).
+        SceneObject list = Group(panel, "List", new Vector2(0f, 66f), new Vector2(900f, 352f), 196f);
         float contentWidth = MenuLook.CardSlot * MenuLook.LevelCards;
-        ScrollRect scroll = UiBuilder.HorizontalScrollView(panel, "LevelsRect", contentWidth, new Color(0f, 0f, 0f, 0.25f));
-        scroll.RectTransform.Place(Anchors.Center, new Vector2(0f, 40f), new Vector2(MenuLook.CardSlot * 3f, 300f));
+        ScrollRect scroll = UiBuilder.HorizontalScrollView(list, "LevelsRect", contentWidth, new Color(0f, 0f, 0f, 0.25f));
+        scroll.RectTransform.Place(Anchors.Center, new Vector2(0f, -26f), new Vector2(MenuLook.CardSlot * 3f, 300f));
         Sprite lockIcon = MenuIcons.Lock();
         var cards = new Button[MenuLook.LevelCards];
         for (int i = 0; i < cards.Length; i++)
@@ -80,11 +96,11 @@ internal static class MenuLevels
             cards[i] = LevelCard(scroll.Content!.SceneObject, i, lockIcon);
         }
 
-        Text caption = Label(panel, "TrackCaption", "Levels played", 22, TextAnchor.MiddleLeft, Anchors.Center, new Vector2(-450f, 222f), new Vector2(200f, 30f), Anchors.MiddleLeft);
+        Text caption = Label(list, "TrackCaption", "Levels played", 22, TextAnchor.MiddleLeft, Anchors.Center, new Vector2(-450f, 156f), new Vector2(200f, 30f), Anchors.MiddleLeft);
         caption.Color = MenuLook.Muted;
-        Image fill = Bar(panel, "LevelTrack", MenuLook.Gold, Anchors.Center, new Vector2(20f, 222f), new Vector2(520f, 20f), 0f);
+        Image fill = Bar(list, "LevelTrack", MenuLook.Gold, Anchors.Center, new Vector2(20f, 156f), new Vector2(520f, 20f), 0f);
         fill.FillAmount = 1f;
-        Text played = Heading(panel, "PlayedLevels", "10/10", 30, Anchors.Center, new Vector2(380f, 222f), new Vector2(140f, 40f), TextAnchor.MiddleRight);
+        Text played = Heading(list, "PlayedLevels", "10/10", 30, Anchors.Center, new Vector2(380f, 156f), new Vector2(140f, 40f), TextAnchor.MiddleRight);
         return new LevelList(panel, scroll, cards, fill, played);
     }
 

@@ -33,7 +33,11 @@ internal static class MenuSettings
         SceneObject panel = Layer(root, "SettingsPanel", active: false);
         settings.Panel = panel;
         Shade(panel);
-        Image card = Card(panel, "Card", Anchors.Center, Vector2.Zero, new Vector2(900f, 620f));
+
+        // Centred in the room above the banner, and shrunk where that room is shorter than the card.
+        RectTransform room = AdSpace.Room(panel, "Room", 16f);
+        Image card = Card(panel, "Card", new Vector2(0.5f, AdSpace.BannerTop(0f).Y * 0.5f), new Vector2(0f, (16f - AdSpace.Margin) * 0.5f), new Vector2(900f, 620f), Anchors.Center);
+        AdSpace.FitInto(card.RectTransform, room);
         SceneObject body = card.SceneObject;
         Heading(body, "Heading", "Settings", 44, Anchors.TopCenter, new Vector2(0f, 20f), new Vector2(600f, 56f));
 
@@ -56,7 +60,7 @@ internal static class MenuSettings
         Toggle fullscreen = UiBuilder.Toggle(body, "Fullscreen", "Fullscreen", false, MenuLook.Primary);
         fullscreen.RectTransform.Place(Anchors.TopLeft, new Vector2(40f, 304f), new Vector2(240f, 44f));
         settings.FullscreenToggle = fullscreen;
-        BuildSkyChoice(body);
+        BuildSkyChoice(body, settings);
 
         Label(body, "ControlsLabel", "Controls", 24, TextAnchor.UpperLeft, Anchors.TopLeft, new Vector2(40f, 366f), new Vector2(160f, 36f)).FontStyle = FontStyle.Bold;
         for (int i = 0; i < s_controls.Length; i++)
@@ -81,29 +85,29 @@ internal static class MenuSettings
         return slider;
     }
 
-    /// <summary>Three skies for the menu's backdrop; each button paints the scene's sky.</summary>
-    private static void BuildSkyChoice(SceneObject body)
+    /// <summary>Three skies for the menu's backdrop: the chosen one is marked like the chosen quality and kept for the next launch.</summary>
+    private static void BuildSkyChoice(SceneObject body, SettingsPanel settings)
     {
         Label(body, "SkyLabel", "Sky", 24, TextAnchor.MiddleLeft, Anchors.TopLeft, new Vector2(420f, 304f), new Vector2(80f, 44f));
-        SkyBoxSelection choice = body.AddComponent<SkyBoxSelection>();
+        SkyBoxSelection buttons = body.AddComponent<SkyBoxSelection>();
         (string Label, Color Zenith, Color Horizon)[] skies =
         [
             ("Day", MenuLook.Zenith, MenuLook.Horizon),
             ("Dusk", Color.FromHex("#3B2E6B"), Color.FromHex("#F08A5D")),
             ("Night", Color.FromHex("#0B1330"), Color.FromHex("#34507A")),
         ];
-        choice.SkyBtns = new Button[skies.Length];
+        buttons.SkyBtns = new Button[skies.Length];
         for (int i = 0; i < skies.Length; i++)
         {
-            (string label, Color zenith, Color horizon) = skies[i];
-            Button button = Button(body, "Sky " + label, label, MenuLook.Secondary, Anchors.TopLeft, new Vector2(500f + (i * 112f), 302f), new Vector2(104f, 48f), 22);
-            button.OnClick.AddListener(() =>
-            {
-                Material? sky = RenderSettings.Skybox;
-                sky?.SetColor(ShaderProperty.SkyTint, zenith);
-                sky?.SetColor(ShaderProperty.HorizonColor, horizon);
-            });
-            choice.SkyBtns[i] = button;
+            buttons.SkyBtns[i] = Button(body, "Sky " + skies[i].Label, skies[i].Label, MenuLook.Neutral, Anchors.TopLeft, new Vector2(500f + (i * 112f), 302f), new Vector2(104f, 48f), 22);
         }
+
+        // On the settings' own object, which is active from the start, so the kept sky is painted at once.
+        SkyChoice choice = settings.SceneObject.AddComponent<SkyChoice>();
+        choice.Buttons = buttons;
+        choice.Zeniths = Array.ConvertAll(skies, sky => sky.Zenith);
+        choice.Horizons = Array.ConvertAll(skies, sky => sky.Horizon);
+        choice.ChosenColor = MenuLook.Primary;
+        choice.OtherColor = MenuLook.Neutral;
     }
 }

@@ -3,7 +3,8 @@ using Hoofbeat.Engine.Storage;
 
 /// <summary>
 /// The player's own settings, each under its own preference key: music and effects volume (0 to
-/// 1), the quality level (automatic by the device's memory, or a fixed level) and fullscreen.
+/// 1), the quality level (automatic by the device's memory, or a fixed level), fullscreen and the
+/// menu's sky.
 /// Reading never fails: a missing or out-of-range value reads as its default.
 /// </summary>
 public static class PlayerSettings
@@ -12,6 +13,7 @@ public static class PlayerSettings
     public const string EffectsVolumeKey = "Settings_EffectsVolume";
     public const string QualityKey = "Settings_Quality";
     public const string FullscreenKey = "Settings_Fullscreen";
+    public const string SkyKey = "Settings_Sky";
 
     /// <summary>The quality choice that follows the device's memory.</summary>
     public const int AutomaticQuality = -1;
@@ -55,6 +57,13 @@ public static class PlayerSettings
                 Prefs.DeleteKey(FullscreenKey);
             }
         }
+    }
+
+    /// <summary>The menu's sky, an index into the sky choice's list; a damaged value (negative) reads as 0, the first sky.</summary>
+    public static int Sky
+    {
+        get => Math.Max(0, Prefs.GetInt(SkyKey, 0));
+        set => Prefs.SetInt(SkyKey, Math.Max(0, value));
     }
 
     /// <summary>The quality level the choice stands for on this device.</summary>

@@ -6,7 +6,7 @@ using Hoofbeat.Engine.UI;
 
 /// <summary>
 /// The settings screen of the menu: two volume sliders, the quality choice (automatic or a fixed
-/// level), fullscreen, and the list of controls. Every change is stored at once under its own
+/// level), fullscreen (kept in step with the window, which F11 also switches), the sky, and the list of controls. Every change is stored at once under its own
 /// preference key and takes effect at once. The fields are designer data set by the menu scene.
 /// </summary>
 public sealed class SettingsPanel : Behaviour
@@ -74,6 +74,16 @@ public sealed class SettingsPanel : Behaviour
         }
 
         Refresh();
+    }
+
+    // F11 switches the window without going through the toggle; while the panel is open the toggle follows.
+    protected override void Update()
+    {
+        Toggle? toggle = FullscreenToggle;
+        if (toggle is not null && Panel is { ActiveInHierarchy: true } && toggle.IsOn != Screen.FullScreen)
+        {
+            toggle.SetIsOnWithoutNotify(Screen.FullScreen);
+        }
     }
 
     private void Refresh()

@@ -44,7 +44,7 @@ internal static class RidingHudControls
 
         Joystick stick = UiBuilder.Joystick(root, "Joystick", 210f);
         // The bottom row of controls stays above the banner's strip.
-        stick.RectTransform.Place(Anchors.BottomLeft, new Vector2(48f, -AdSpace.BottomClear), new Vector2(210f, 210f));
+        stick.RectTransform.Place(AdSpace.BannerTop(0f), new Vector2(48f, -AdSpace.Margin), new Vector2(210f, 210f), Anchors.BottomLeft);
         stick.GetComponent<Image>()!.Color = Glass;
         hud.joyStick = stick;
 
@@ -52,12 +52,12 @@ internal static class RidingHudControls
         hud.ChSprint = TestRideIcons.RiderSprint();
         hud.HorseJump = TestRideIcons.HorseJump();
         hud.HorseSprint = TestRideIcons.HorseSprint();
-        (TouchActionButton jump, Image jumpIcon) = RoundButton(root, "Jump", new Vector2(-44f, -AdSpace.BottomClear), 136f, hud.ChJump);
-        (TouchActionButton sprint, Image sprintIcon) = RoundButton(root, "Sprint", new Vector2(-206f, -(AdSpace.BottomClear + 8f)), 104f, hud.ChSprint);
+        (TouchActionButton jump, Image jumpIcon) = RoundButton(root, "Jump", new Vector2(-44f, -AdSpace.Margin), 136f, hud.ChJump);
+        (TouchActionButton sprint, Image sprintIcon) = RoundButton(root, "Sprint", new Vector2(-206f, -(AdSpace.Margin + 8f)), 104f, hud.ChSprint);
         hud.Jump = jumpIcon;
         hud.Sprint = sprintIcon;
-        hud.Mount = MountButton(root, "Mount", "MOUNT", Go, new Vector2(-220f, -(AdSpace.BottomClear + 160f)));
-        hud.Dismount = MountButton(root, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -(AdSpace.BottomClear + 160f)));
+        hud.Mount = MountButton(root, "Mount", "MOUNT", Go, new Vector2(-220f, -(AdSpace.Margin + 160f)));
+        hud.Dismount = MountButton(root, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -(AdSpace.Margin + 160f)));
 
         TouchRideControls controls = root.AddComponent<TouchRideControls>();
         controls.Stick = stick;
@@ -95,9 +95,9 @@ internal static class RidingHudControls
 
         Text title = Heading(root, "Title", "CHOOSE YOUR RIDER", 40, 28f, Color.White);
         title.OutlineWidth = 3f;
-        hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, Anchors.BottomCenter, new Vector2(-250f, -AdSpace.BottomClear), new Vector2(96f, 84f));
-        hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, Anchors.BottomCenter, new Vector2(0f, -AdSpace.BottomClear), new Vector2(300f, 84f));
-        hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, Anchors.BottomCenter, new Vector2(250f, -AdSpace.BottomClear), new Vector2(96f, 84f));
+        hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, AdSpace.BannerTop(0.5f), new Vector2(-250f, -AdSpace.Margin), new Vector2(96f, 84f), pivot: Anchors.BottomCenter);
+        hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, AdSpace.BannerTop(0.5f), new Vector2(0f, -AdSpace.Margin), new Vector2(300f, 84f), pivot: Anchors.BottomCenter);
+        hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, AdSpace.BannerTop(0.5f), new Vector2(250f, -AdSpace.Margin), new Vector2(96f, 84f), pivot: Anchors.BottomCenter);
     }
 
     private static (TouchActionButton Button, Image Icon) RoundButton(SceneObject root, string name, Vector2 at, float size, Sprite icon)
@@ -105,7 +105,7 @@ internal static class RidingHudControls
         Image face = UiBuilder.Image(root, name, Glass, ImageShape.Ellipse);
         face.BorderColor = Rim;
         face.BorderWidth = 3f;
-        face.RectTransform.Place(Anchors.BottomRight, at, new Vector2(size, size));
+        face.RectTransform.Place(AdSpace.BannerTop(1f), at, new Vector2(size, size), Anchors.BottomRight);
         TouchActionButton button = face.SceneObject.AddComponent<TouchActionButton>();
         Image mark = UiBuilder.Image(face.SceneObject, "Icon", Color.White);
         mark.Sprite = icon;
@@ -121,7 +121,7 @@ internal static class RidingHudControls
         face.CornerRadius = 24f;
         face.BorderColor = Rim;
         face.BorderWidth = 2f;
-        face.RectTransform.Place(Anchors.BottomRight, at, new Vector2(170f, 52f));
+        face.RectTransform.Place(AdSpace.BannerTop(1f), at, new Vector2(170f, 52f), Anchors.BottomRight);
         TouchActionButton button = face.SceneObject.AddComponent<TouchActionButton>();
         Text text = UiBuilder.Text(face.SceneObject, "Label", label, 22, TextAnchor.MiddleCenter);
         text.FontStyle = FontStyle.Bold;

@@ -16,9 +16,12 @@ namespace Hoofbeat.Content.Scenes.Riding;
 /// </summary>
 internal static class RidingHudPanels
 {
-    // The medium rectangle takes the middle 450 units; each side card keeps 20 units from it.
-    private const float SideCardX = 427f;
+    // The medium rectangle takes the middle 450 units; each side card keeps 22 units from it, and
+    // shrinks towards it where the screen is narrow or short, between the title and the banner.
+    private const float SideCardGap = 247f;
+    private const float TitleRoom = 140f;
     private static readonly Vector2 s_sideCard = new(360f, 440f);
+    private const string RoomName = "Room";
     private static readonly Vector2 s_button = new(300f, 64f);
     private const float FirstButtonY = 26f;
     private const float ButtonStep = 82f;
@@ -112,21 +115,29 @@ internal static class RidingHudPanels
         return panel;
     }
 
-    /// <summary>The panel's title, across the top above the medium rectangle.</summary>
+    /// <summary>The panel's title, across the top above the medium rectangle (which reaches up to 124 units down at 21:9).</summary>
     private static void Title(SceneObject panel, string content, Color color)
     {
         Text title = UiBuilder.Text(panel, "Title", content, 56, TextAnchor.MiddleCenter);
         title.FontStyle = FontStyle.Bold;
         title.Color = color;
         title.OutlineWidth = 3f;
-        title.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 48f), new Vector2(760f, 84f), Anchors.TopCenter);
+        title.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 48f), new Vector2(760f, 72f), Anchors.TopCenter);
     }
 
-    /// <summary>A card beside the middle of the screen, from 150 to 590 units down.</summary>
+    /// <summary>
+    /// A card beside the middle of the screen (from 150 to 590 units down at 16:9), its inner edge
+    /// beside the medium rectangle; it shrinks about that edge to stay between the title and the banner.
+    /// </summary>
     private static SceneObject SideCard(SceneObject panel, string name, bool left)
     {
-        SceneObject card = CardOn(panel, s_sideCard, 10f, left ? -SideCardX : SideCardX);
+        SceneObject card = CardOn(panel, s_sideCard, 10f, left ? -SideCardGap : SideCardGap);
         card.Name = name;
+        RectTransform rect = card.GetComponent<RectTransform>()!;
+        rect.Pivot = left ? Anchors.MiddleRight : Anchors.MiddleLeft;
+        RectTransform room = panel.Transform.FindChild(RoomName)?.SceneObject.GetComponent<RectTransform>()
+            ?? AdSpace.Room(panel, RoomName, TitleRoom);
+        AdSpace.FitInto(rect, room);
         return card;
     }
 

@@ -46,15 +46,15 @@ internal static class RidingHudStyle
         return text;
     }
 
-    /// <summary>A rounded button with a rim, bound to <paramref name="onClick"/> when one is given.</summary>
-    public static Button PillButton(SceneObject parent, string name, string label, Color color, Vector2 anchor, Vector2 at, Vector2 size, Action? onClick = null)
+    /// <summary>A rounded button with a rim, bound to <paramref name="onClick"/> when one is given; its pivot is its anchor unless given.</summary>
+    public static Button PillButton(SceneObject parent, string name, string label, Color color, Vector2 anchor, Vector2 at, Vector2 size, Action? onClick = null, Vector2? pivot = null)
     {
         Button button = UiBuilder.Button(parent, name, label, color, 24);
         Image face = button.GetComponent<Image>()!;
         face.CornerRadius = size.Y * 0.5f;
         face.BorderColor = Rim;
         face.BorderWidth = 2f;
-        button.RectTransform.Place(anchor, at, size);
+        button.RectTransform.Place(anchor, at, size, pivot);
         if (onClick is not null)
         {
             button.OnClick.AddListener(onClick);

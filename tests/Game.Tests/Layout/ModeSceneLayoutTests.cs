@@ -1,0 +1,43 @@
+using Hoofbeat.Content.Scenes;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Tests.State;
+
+namespace Hoofbeat.Game.Tests.Layout;
+
+/// <summary>The Running and Wild scenes (stand-ins until their own builders come) at every window size: their way back to the menu is on screen and clear of the banner.</summary>
+public sealed class ModeSceneLayoutTests
+{
+    public static TheoryData<int, int, int> SizesAndScenes()
+    {
+        var data = new TheoryData<int, int, int>();
+        foreach (object[] size in WindowSizes.All)
+        {
+            data.Add((int)size[0], (int)size[1], (int)AllScenes.Running);
+            data.Add((int)size[0], (int)size[1], (int)AllScenes.Wild);
+        }
+
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(SizesAndScenes))]
+    public void The_way_back_is_on_screen_and_clear_of_the_banner(int width, int height, int scene)
+    {
+        Screen.SetSize(width, height);
+        try
+        {
+            using var state = new FreshGameState();
+            using var host = new HeadlessHost();
+            host.World.Boot(AllScenesBuildList.Create(), [], scene);
+            host.Step();
+
+            LayoutAudit.AssertClear(((AllScenes)scene).ToString(), AdCover.BannerOnly, SceneObject.Find(((AllScenes)scene).ToString())!);
+        }
+        finally
+        {
+            Screen.SetSize(1280, 720);
+        }
+    }
+}
