@@ -43,6 +43,9 @@ public sealed class MenuLayoutTests : IDisposable
         Click("CommonPanel/SettingsButton");
         Look("settings", AdCover.BannerOnly, Layer("SettingsPanel"));
         Click("SettingsPanel/Card/CloseButton");
+        Click("MainPanel/QuitButton");
+        Look("quit question", AdCover.BannerOnly, Layer("QuitPanel"));
+        Click("QuitPanel/Card/KeepRidingButton");
 
         Click("MainPanel/PlayButton");
         Look("garage, horses", AdCover.BannerOnly, ShownLayers());
