@@ -13,15 +13,22 @@ public sealed partial class PreferenceStore
     private bool _lastSaveFailed;
 
     /// <summary>
-    /// Opens the store kept in filePath. A missing file gives an empty store. A damaged or
-    /// unreadable one is renamed aside (never overwritten), one warning names both paths, and
-    /// the store starts empty.
+    /// Opens the store kept in filePath. A missing file gives an empty store. Entries that do not
+    /// read are left out, one warning each, and a copy of the file as it was is kept beside it
+    /// (never overwritten); the other entries load as usual. A file that cannot be read at all is
+    /// renamed aside, one warning names both paths, and the store starts empty.
     /// </summary>
     public static PreferenceStore Open(string filePath)
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(filePath);
         string full = Path.GetFullPath(filePath);
         AtomicFile.DeleteLeftovers(full);
+        if (Directory.Exists(full))
+        {
+            // Reading a folder reports "access denied", which would send the player looking in the wrong place.
+            return StartClean(full, "it is a folder, not a file");
+        }
+
         byte[] bytes;
         try
         {
@@ -36,14 +43,27 @@ public sealed partial class PreferenceStore
             return StartClean(full, "it could not be read: " + e.Message);
         }
 
+        var dropped = new List<string>();
+        Dictionary<string, PreferenceEntry> entries;
         try
         {
-            return new PreferenceStore(full, PreferenceFile.Read(bytes));
+            entries = PreferenceFile.Read(bytes, dropped);
         }
         catch (InvalidDataException e)
         {
             return StartClean(full, e.Message);
         }
+
+        var store = new PreferenceStore(full, entries);
+        if (dropped.Count > 0)
+        {
+            KeepCopyOfDamaged(full, dropped);
+
+            // The next save writes the file again without what was left out.
+            store._dirty = true;
+        }
+
+        return store;
     }
 
     /// <summary>Opens prefs.json in the user's data folder.</summary>
@@ -92,6 +112,24 @@ public sealed partial class PreferenceStore
 
     /// <summary>Saves when something changed since the last save. The frame loop calls it after every frame and at quit.</summary>
     public bool SaveIfDirty() => !IsDirty || Save();
+
+    private static void KeepCopyOfDamaged(string path, List<string> dropped)
+    {
+        string kept;
+        try
+        {
+            kept = "a copy of the file as it was is kept at " + DamagedFile.KeepCopy(path, DateTime.UtcNow);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            kept = "no copy of the file as it was could be kept (" + e.Message + ")";
+        }
+
+        for (int i = 0; i < dropped.Count; i++)
+        {
+            Log.Warning($"preferences: {path}: {dropped[i]}; it is left out and the other entries are kept ({kept})");
+        }
+    }
 
     private static PreferenceStore StartClean(string path, string reason)
     {
