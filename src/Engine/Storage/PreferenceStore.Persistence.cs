@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Storage;
 
@@ -6,6 +7,12 @@ namespace Hoofbeat.Engine.Storage;
 public sealed partial class PreferenceStore
 {
     public const string DefaultFileName = "prefs.json";
+
+    /// <summary>The toast when saving starts failing (a full disk, a folder that cannot be written).</summary>
+    public const string CannotSaveToast = "Your progress cannot be saved right now";
+
+    /// <summary>The toast when saving works again after failing.</summary>
+    public const string SavingAgainToast = "Your progress is being saved again";
 
     // Serialises whole saves, so an older snapshot can never be renamed over a newer one,
     // while readers and writers of values only wait for the short snapshot, not the disk.
@@ -93,6 +100,12 @@ public sealed partial class PreferenceStore
             try
             {
                 AtomicFile.WriteAllBytes(FilePath, PreferenceFile.Write(snapshot));
+                if (_lastSaveFailed)
+                {
+                    Log.Info($"preferences: {FilePath} is saved again");
+                    Toasts.ShowShort(SavingAgainToast);
+                }
+
                 _lastSaveFailed = false;
                 return true;
             }
@@ -102,6 +115,7 @@ public sealed partial class PreferenceStore
                 if (!_lastSaveFailed)
                 {
                     Log.Error($"preferences: could not save {FilePath}: {e.Message}; the values stay in memory and saving is retried");
+                    Toasts.ShowLong(CannotSaveToast);
                 }
 
                 _lastSaveFailed = true;

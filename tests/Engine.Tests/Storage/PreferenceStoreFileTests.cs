@@ -206,6 +206,29 @@ public sealed class PreferenceStoreFileTests : PreferenceStoreTestBase
     }
 
     [Fact]
+    public void The_player_is_told_by_one_toast_that_saving_fails_and_by_another_once_it_works_again()
+    {
+        Hoofbeat.Engine.UI.Toasts.Clear();
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+        store.SetInt("coins", 10);
+        Directory.CreateDirectory(PrefsPath);
+
+        Assert.False(store.Save());
+        store.SetInt("coins", 11);
+        Assert.False(store.Save());
+        Assert.True(Hoofbeat.Engine.UI.Toasts.TryGetCurrent(out Hoofbeat.Engine.UI.Toast failing));
+        Assert.Equal(PreferenceStore.CannotSaveToast, failing.Message);
+        Assert.Equal(0, Hoofbeat.Engine.UI.Toasts.WaitingCount);
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        Assert.Equal(1, Hoofbeat.Engine.UI.Toasts.WaitingCount);
+        Hoofbeat.Engine.UI.Toasts.Clear();
+        Assert.Equal(11, PreferenceStore.Open(PrefsPath).GetInt("coins"));
+    }
+
+    [Fact]
     public void Temporary_files_left_by_a_crash_are_removed_when_the_store_opens()
     {
         File.WriteAllText(PrefsPath + ".abc123.tmp", "half a save");
