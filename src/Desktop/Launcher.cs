@@ -151,6 +151,11 @@ internal static class Launcher
 
     private static RideAutopilotDriver? AddAutopilot(World world, ExtraSwitches extra)
     {
+        if (extra.AutoBuy)
+        {
+            world.AddSystem(new PurchaseAutopilotDriver());
+        }
+
         if (extra.AutopilotLevel is not int level)
         {
             return null;

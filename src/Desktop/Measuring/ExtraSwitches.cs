@@ -4,7 +4,8 @@ namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
 /// The launcher's own measuring switches, taken out of the command line before the engine's
-/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c> and <c>--autopilot LEVEL</c>.
+/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c> and
+/// <c>--autobuy</c>.
 /// </summary>
 internal sealed class ExtraSwitches
 {
@@ -12,7 +13,8 @@ internal sealed class ExtraSwitches
         "  --frame-stats       at quit, print the median and p99 frame time and the frames per second\n" +
         "                      (with --autopilot, of the ride only)\n" +
         "  --uncapped          no vsync, no frame-rate cap (to measure frame cost)\n" +
-        "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit";
+        "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
+        "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit";
 
     public bool FrameStats { get; private set; }
 
@@ -20,6 +22,9 @@ internal sealed class ExtraSwitches
 
     /// <summary>The Riding level (1-based) the autopilot rides; null without <c>--autopilot</c>.</summary>
     public int? AutopilotLevel { get; private set; }
+
+    /// <summary>Buy horses from the main menu's garage unattended (<c>--autobuy</c>).</summary>
+    public bool AutoBuy { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -39,6 +44,9 @@ internal sealed class ExtraSwitches
                     break;
                 case "--uncapped":
                     switches.Uncapped = true;
+                    break;
+                case "--autobuy":
+                    switches.AutoBuy = true;
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;
