@@ -44,6 +44,13 @@ public sealed class FaultCaseTests
         ["a selected level of 9999"] = RidingLevel(9999, 10),
         ["a selected level of 0"] = RidingLevel(0, 1),
         ["a selected level of -3"] = RidingLevel(-3, 1),
+        ["twelve stored Riding levels, the twelfth selected"] = new(
+            g => g.WritePrefs("1", Text(ProgressKey, Progress(500, modes: "[{\"ModeType\":0,\"SelectedLevel\":12,\"Levels\":[" + string.Join(",", Enumerable.Repeat("{\"IsUnlocked\":true}", 12)) + "]}]"))),
+            Riding, 0, "there is no layout 12 of 10; layout 10 is built instead", g =>
+            {
+                Assert.Equal(500, g.SavedCoins());
+                Assert.Equal(12, g.SavedRidingLevel());
+            }),
         ["a selected mode of 7"] = new(
             g => g.WritePrefs("1", Text(ProgressKey, Progress(500, mode: "7", modes: "[{\"ModeType\":0},{\"ModeType\":1},{\"ModeType\":2}]"))),
             Riding, 0, "SelectedMode 7", g =>
