@@ -15,6 +15,8 @@ internal static class PreferenceFile
 {
     public const int Format = 1;
 
+    private const string LeftOut = "; it is left out and the other entries are kept";
+
     private static readonly JsonWriterOptions s_writerOptions = new()
     {
         Indented = true,
@@ -50,8 +52,8 @@ internal static class PreferenceFile
 
     /// <summary>
     /// Reads every entry that reads. An entry that does not (a value of the wrong JSON type, a key
-    /// that is no string, an unknown kind) is left out and described in dropped, so one bad value
-    /// never costs the others. Throws <see cref="InvalidDataException"/> only when nothing can be
+    /// that is no string, an unknown kind) is left out and described in dropped (one log line's
+    /// worth each, saying what happens to it), so one bad value never costs the others. Throws <see cref="InvalidDataException"/> only when nothing can be
     /// read: not JSON, not an object, another format number, no entry list.
     /// </summary>
     public static Dictionary<string, PreferenceEntry> Read(ReadOnlyMemory<byte> bytes, List<string> dropped)
@@ -133,13 +135,13 @@ internal static class PreferenceFile
             || !item.TryGetProperty("kind", out JsonElement kind) || kind.ValueKind != JsonValueKind.String
             || !item.TryGetProperty("value", out JsonElement value))
         {
-            problem = $"entry {index} lacks a string \"key\", a string \"kind\" or a \"value\"";
+            problem = $"entry {index} lacks a string \"key\", a string \"kind\" or a \"value\"" + LeftOut;
             return false;
         }
 
         if (!TryReadText(keyElement, out string? name))
         {
-            problem = $"entry {index} has a key that is not valid Unicode";
+            problem = $"entry {index} has a key that is not valid Unicode" + LeftOut;
             return false;
         }
 
@@ -152,7 +154,7 @@ internal static class PreferenceFile
         };
         if (read is null)
         {
-            problem = $"entry {index} (\"{Printable(name)}\") has an unknown kind or a value that does not fit it ({Describe(value)})";
+            problem = $"entry {index} (\"{Printable(name)}\") has an unknown kind or a value that does not fit it ({Describe(value)})" + LeftOut;
             return false;
         }
 

@@ -141,7 +141,7 @@ public sealed partial class PreferenceStore
 
         for (int i = 0; i < dropped.Count; i++)
         {
-            Log.Warning($"preferences: {path}: {dropped[i]}; it is left out and the other entries are kept ({kept})");
+            Log.Warning($"preferences: {path}: {dropped[i]} ({kept})");
         }
     }
 
