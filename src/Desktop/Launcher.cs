@@ -13,7 +13,8 @@ namespace Hoofbeat.Desktop;
 
 /// <summary>
 /// Reads the command line and starts the game: in a window, or on the headless host with
-/// --headless. Exit codes: 0 done, 1 failed while running, 2 bad command line, 3 no display.
+/// --headless. Exit codes: 0 done, 1 failed while running, 2 bad command line (also a --data-dir
+/// folder that cannot be used), 3 no display.
 /// </summary>
 internal static class Launcher
 {
@@ -65,8 +66,13 @@ internal static class Launcher
             return DisplayCheck.NoDisplayExitCode;
         }
 
-        EngineSetup.ApplyOptions(options);
-        using FileLogSink logFile = EngineSetup.AttachLogFile();
+        FileLogSink? opened = DataFolderOpening.TryOpen(options);
+        if (opened is null)
+        {
+            return options.DataDir is null ? DataFolderOpening.BadDefaultFolderExitCode : DataFolderOpening.BadFolderExitCode;
+        }
+
+        using FileLogSink logFile = opened;
 
         // The SDK's device logger writes to the log file even while its console lines are off,
         // and the Android toasts appear on screen.
@@ -153,6 +159,11 @@ internal static class Launcher
         if (extra.RideAssist && extra.AutopilotLevel is null)
         {
             world.AddSystem(new RideAutopilotDriver(1, world, assist: true));
+        }
+
+        if (extra.AutoBuy)
+        {
+            world.AddSystem(new PurchaseAutopilotDriver());
         }
 
         if (extra.AutopilotLevel is not int level)

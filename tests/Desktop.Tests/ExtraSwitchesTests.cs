@@ -17,6 +17,16 @@ public sealed class ExtraSwitchesTests
     }
 
     [Fact]
+    public void Autobuy_is_taken_out_and_switched_on()
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(["--scene", "MainMenu", "--autobuy", "--headless"], 10, out string? error);
+
+        Assert.Null(error);
+        Assert.True(switches.AutoBuy);
+        Assert.Equal(["--scene", "MainMenu", "--headless"], switches.Rest);
+    }
+
+    [Fact]
     public void Without_them_nothing_is_switched_on()
     {
         ExtraSwitches switches = ExtraSwitches.Parse(["--headless"], 10, out string? error);
@@ -24,6 +34,7 @@ public sealed class ExtraSwitchesTests
         Assert.Null(error);
         Assert.False(switches.FrameStats);
         Assert.False(switches.Uncapped);
+        Assert.False(switches.AutoBuy);
         Assert.Null(switches.AutopilotLevel);
         Assert.Equal(["--headless"], switches.Rest);
     }

@@ -4,8 +4,9 @@ namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
 /// The launcher's own measuring switches, taken out of the command line before the engine's
-/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c>, and for
-/// scripts that drive the real window <c>--ride-assist</c> and <c>--controls-file FILE</c>.
+/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c>,
+/// <c>--autobuy</c>, and for scripts that drive the real window <c>--ride-assist</c> and
+/// <c>--controls-file FILE</c>.
 /// </summary>
 internal sealed class ExtraSwitches
 {
@@ -15,7 +16,8 @@ internal sealed class ExtraSwitches
         "  --uncapped          no vsync, no frame-rate cap (to measure frame cost)\n" +
         "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
         "  --ride-assist       the autopilot rides each Riding level the player starts, once Select is pressed\n" +
-        "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)";
+        "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
+        "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit";
 
     public bool FrameStats { get; private set; }
 
@@ -28,6 +30,9 @@ internal sealed class ExtraSwitches
 
     /// <summary>Where the pressable controls are listed; null without <c>--controls-file</c>.</summary>
     public string? ControlsFile { get; private set; }
+
+    /// <summary>Buy horses from the main menu's garage unattended (<c>--autobuy</c>).</summary>
+    public bool AutoBuy { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -60,6 +65,9 @@ internal sealed class ExtraSwitches
                     }
 
                     switches.ControlsFile = Path.GetFullPath(file);
+                    break;
+                case "--autobuy":
+                    switches.AutoBuy = true;
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Maths;
 
 namespace Hoofbeat.Engine.Core;
@@ -16,6 +17,10 @@ public sealed partial class Transform : Component
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _worldDirty = true;
+    private bool _refusedRotationLogged;
+
+    // Below this squared length a quaternion has no direction left to normalise.
+    private const float MinRotationLengthSquared = 1e-12f;
 
     internal Transform(SceneObject owner)
     {
@@ -60,6 +65,15 @@ public sealed partial class Transform : Component
         get => _localRotation;
         set
         {
+            // A zero or non-finite quaternion is no rotation: normalising it gives NaN, which would
+            // spread to every child and to the physics. The last good rotation stays.
+            float lengthSquared = value.LengthSquared();
+            if (!(lengthSquared > MinRotationLengthSquared) || !float.IsFinite(lengthSquared))
+            {
+                RefuseRotation(value);
+                return;
+            }
+
             _localRotation = Quaternion.Normalize(value);
             MarkDirty();
         }
@@ -271,5 +285,17 @@ public sealed partial class Transform : Component
         }
 
         _worldDirty = false;
+    }
+
+    private void RefuseRotation(Quaternion value)
+    {
+        // Once per transform: a caller doing it every frame must not flood the log.
+        if (_refusedRotationLogged)
+        {
+            return;
+        }
+
+        _refusedRotationLogged = true;
+        Log.Warning($"transform of '{SceneObject.Name}': the rotation {value} is not a rotation (zero or not finite); it keeps its rotation {_localRotation}");
     }
 }

@@ -5,6 +5,9 @@ namespace Hoofbeat.Engine.Device;
 /// <summary>Opening web addresses.</summary>
 public static partial class DeviceInfo
 {
+    /// <summary>The toast when a checked address could not be shown: no browser, or the opener failed.</summary>
+    public const string NoBrowserToast = "No browser could open the page";
+
     private static IUrlOpener s_urlOpener = SystemUrlOpener.Instance;
 
     /// <summary>What opens checked addresses: the system browser, or a recorder in tests.</summary>
@@ -20,7 +23,9 @@ public static partial class DeviceInfo
 
     /// <summary>
     /// Opens an absolute http or https address in the browser. Anything else (file:, javascript:,
-    /// relative paths, text that is no address) is refused with a warning and gives false.
+    /// relative paths, text that is no address) is refused with a warning and gives false. When
+    /// no browser takes the address the player sees a short toast saying so, instead of a button
+    /// that seems to do nothing.
     /// </summary>
     public static bool OpenUrl(string? url)
     {
@@ -30,8 +35,17 @@ public static partial class DeviceInfo
             return false;
         }
 
-        return UrlOpener.Open(address);
+        if (UrlOpener.Open(address))
+        {
+            return true;
+        }
+
+        ReportNoBrowser();
+        return false;
     }
+
+    /// <summary>Tells the player that the page did not open (also when the opener fails after it started).</summary>
+    internal static void ReportNoBrowser() => Hoofbeat.Engine.UI.Toasts.ShowShort(NoBrowserToast);
 
     /// <summary>Accepts only absolute http and https addresses with a host.</summary>
     public static bool TryParseWebAddress(string? url, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Uri? address, out string problem)

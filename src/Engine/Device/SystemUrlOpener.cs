@@ -23,14 +23,36 @@ public sealed class SystemUrlOpener : IUrlOpener
         ProcessStartInfo start = CreateStartInfo(address);
         try
         {
-            using Process? process = Process.Start(start);
-            return process is not null;
+            Process? process = Process.Start(start);
+            if (process is null)
+            {
+                return false;
+            }
+
+            WatchExit(process, start.FileName);
+            return true;
         }
         catch (Win32Exception e)
         {
             Log.Error($"device: could not start {start.FileName} to open a web address: {e.Message}");
             return false;
         }
+    }
+
+    // xdg-open starts, then finds no browser and exits with an error code: the player is told then.
+    private static void WatchExit(Process process, string opener)
+    {
+        process.EnableRaisingEvents = true;
+        process.Exited += (_, _) =>
+        {
+            int code = process.ExitCode;
+            process.Dispose();
+            if (code != 0)
+            {
+                Log.Error($"device: {opener} could not open a web address (exit code {code}); is a browser installed?");
+                DeviceInfo.ReportNoBrowser();
+            }
+        };
     }
 
     /// <summary>How the opener is started for an address; public so the argument handling can be checked.</summary>

@@ -5,12 +5,15 @@ namespace Hoofbeat.Engine.Diagnostics;
 
 /// <summary>
 /// Appends every log line to a file as "2026-12-23T05:15:00.123Z WARNING message", flushed at
-/// once so the lines before a crash are there to read. Safe to call from any thread.
+/// once so the lines before a crash are there to read. Safe to call from any thread. A disk that
+/// refuses the lines (full, gone) never takes the game down: the console says so once, the lines
+/// wait in memory, and writing resumes when the disk takes them again.
 /// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
     private readonly object _gate = new();
     private StreamWriter? _writer;
+    private bool _failing;
 
     public FileLogSink(string filePath)
     {
@@ -48,8 +51,16 @@ public sealed class FileLogSink : ILogSink, IDisposable
                 return;
             }
 
-            _writer.WriteLine(line);
-            _writer.Flush();
+            try
+            {
+                _writer.WriteLine(line);
+                _writer.Flush();
+                _failing = false;
+            }
+            catch (IOException e)
+            {
+                ReportFailure(e);
+            }
         }
     }
 
@@ -57,8 +68,29 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         lock (_gate)
         {
-            _writer?.Dispose();
+            try
+            {
+                _writer?.Dispose();
+            }
+            catch (IOException e)
+            {
+                // The last lines could not reach the disk; quitting must still work.
+                ReportFailure(e);
+            }
+
             _writer = null;
         }
+    }
+
+    // Straight to the console: the engine log would come back here.
+    private void ReportFailure(IOException e)
+    {
+        if (_failing)
+        {
+            return;
+        }
+
+        _failing = true;
+        Console.Error.WriteLine($"error: log file: could not write {FilePath} ({e.Message}); log lines go to the console only until it can be written again");
     }
 }

@@ -7,18 +7,24 @@ namespace Hoofbeat.Engine.Json;
 /// Fills objects from a parsed JSON document. Members present in the text replace fields of the
 /// same name, absent members keep their values, unknown members are ignored, arrays and lists
 /// are replaced whole, nested records are filled in place. Run once with apply off to check the
-/// whole text first, so a text that does not fit leaves an overwritten object untouched.
+/// whole text first, so a text that does not fit leaves an overwritten object untouched. Run
+/// leniently, a member or array entry that does not fit is left out and reported instead of
+/// failing the whole text, and unknown members are reported by path.
 /// </summary>
 internal sealed class JsonObjectReader
 {
     private readonly JsonMemberPath _path = new();
     private readonly Type _rootType;
     private readonly bool _apply;
+    private readonly List<string>? _dropped;
+    private readonly List<string>? _unknown;
 
-    private JsonObjectReader(Type rootType, bool apply)
+    private JsonObjectReader(Type rootType, bool apply, List<string>? dropped = null, List<string>? unknown = null)
     {
         _rootType = rootType;
         _apply = apply;
+        _dropped = dropped;
+        _unknown = unknown;
     }
 
     /// <summary>Throws <see cref="JsonUtilException"/> if the text does not fit the type; changes nothing.</summary>
@@ -26,6 +32,14 @@ internal sealed class JsonObjectReader
 
     /// <summary>Fills target (or a new object when it is null) and returns it, boxed for structs.</summary>
     public static object Fill(JsonElement root, JsonTypeShape shape, object? target) => new JsonObjectReader(shape.Type, apply: true).ReadRoot(root, shape, target)!;
+
+    /// <summary>
+    /// Fills a new object, leaving out every member or array entry that does not fit (one line in
+    /// dropped each, saying what was expected); unknown member paths go to unknown when given.
+    /// Only a root that is not an object throws.
+    /// </summary>
+    public static object FillLenient(JsonElement root, JsonTypeShape shape, List<string> dropped, List<string>? unknown) =>
+        new JsonObjectReader(shape.Type, apply: true, dropped, unknown).ReadRoot(root, shape, null)!;
 
     private object? ReadRoot(JsonElement root, JsonTypeShape shape, object? target)
     {
@@ -107,24 +121,69 @@ internal sealed class JsonObjectReader
 
         JsonTypeShape elementShape = shape.Element;
         int index = 0;
+        int kept = 0;
         foreach (JsonElement item in element.EnumerateArray())
         {
             _path.PushIndex(index);
-            object? value = ReadValue(item, elementShape, null);
+            bool fits = TryReadValue(item, elementShape, null, out object? value);
             _path.Pop();
+            index++;
+            if (!fits)
+            {
+                continue;
+            }
+
             if (items is Array array)
             {
-                array.SetValue(value, index);
+                array.SetValue(value, kept);
             }
             else
             {
                 items?.Add(value);
             }
 
-            index++;
+            kept++;
+        }
+
+        if (items is Array full && kept < count)
+        {
+            // Entries left out by a lenient read: the array closes up behind them.
+            var shorter = Array.CreateInstance(shape.ElementType!, kept);
+            Array.Copy(full, shorter, kept);
+            return shorter;
         }
 
         return items;
+    }
+
+    /// <summary>Reads one member or entry; a lenient read reports a misfit and gives false instead of throwing.</summary>
+    private bool TryReadValue(JsonElement element, JsonTypeShape shape, object? existing, out object? value)
+    {
+        if (_dropped is null)
+        {
+            value = ReadValue(element, shape, existing);
+            return true;
+        }
+
+        int before = _path.Depth;
+        try
+        {
+            value = ReadValue(element, shape, existing);
+            return true;
+        }
+        catch (JsonUtilException e)
+        {
+            // Only scalars and containers of the wrong kind throw in a lenient read; the path is
+            // the one of the misfit, inside this value.
+            while (_path.Depth > before)
+            {
+                _path.Pop();
+            }
+
+            _dropped.Add(e.Message);
+            value = null;
+            return false;
+        }
     }
 
     private object? ReadObject(JsonElement element, JsonTypeShape shape, object? target)
@@ -139,13 +198,19 @@ internal sealed class JsonObjectReader
             JsonField? field = shape.FindField(member.Name);
             if (field is null)
             {
+                if (_unknown is not null)
+                {
+                    _path.PushMember(member.Name);
+                    _unknown.Add(_path.ToString());
+                    _path.Pop();
+                }
+
                 continue;
             }
 
             _path.PushMember(field.Name);
             object? existing = _apply && field.Shape.Kind == JsonShapeKind.Object ? field.GetValue(target!) : null;
-            object? value = ReadValue(member.Value, field.Shape, existing);
-            if (_apply)
+            if (TryReadValue(member.Value, field.Shape, existing, out object? value) && _apply)
             {
                 field.SetValue(target!, value);
             }

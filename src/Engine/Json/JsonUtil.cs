@@ -44,6 +44,22 @@ public static class JsonUtil
     }
 
     /// <summary>
+    /// Builds a new T from the text, keeping every member that fits: a member or array entry of the
+    /// wrong JSON type or out of its type's range is left out (the new T's value stays, an array
+    /// closes up) and described in dropped. Member names the type does not have are listed by path
+    /// in unknown, when given. Throws <see cref="JsonUtilException"/> only when the text is not
+    /// JSON or not an object.
+    /// </summary>
+    public static T FromJsonLenient<T>(string json, List<string> dropped, List<string>? unknown = null)
+    {
+        ArgumentNullException.ThrowIfNull(json);
+        ArgumentNullException.ThrowIfNull(dropped);
+        JsonTypeShape shape = RecordShape(typeof(T));
+        using JsonDocument document = Parse(json, typeof(T));
+        return (T)JsonObjectReader.FillLenient(document.RootElement, shape, dropped, unknown);
+    }
+
+    /// <summary>
     /// Fills an existing object from the text: members absent keep their values, arrays are replaced
     /// whole. The whole text is checked first, so on an error the target is left as it was.
     /// </summary>

@@ -11,9 +11,26 @@ public static class DamagedFile
 {
     private const int MaxAttempts = 100;
 
-    /// <summary>Renames the file and returns its new path.</summary>
+    /// <summary>Renames the file (or folder) and returns its new path.</summary>
     /// <exception cref="IOException">The file could not be renamed.</exception>
-    public static string SetAside(string path, DateTime utcNow)
+    public static string SetAside(string path, DateTime utcNow) => Place(path, utcNow, static (source, target) =>
+    {
+        if (Directory.Exists(source))
+        {
+            Directory.Move(source, target);
+        }
+        else
+        {
+            File.Move(source, target, overwrite: false);
+        }
+    });
+
+    /// <summary>Copies the file beside itself under the damaged name, leaving it in place, and returns the copy's path.</summary>
+    /// <exception cref="IOException">The copy could not be made.</exception>
+    public static string KeepCopy(string path, DateTime utcNow) =>
+        Place(path, utcNow, static (source, target) => File.Copy(source, target, overwrite: false));
+
+    private static string Place(string path, DateTime utcNow, Action<string, string> put)
     {
         string stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         string baseName = path + ".damaged-" + stamp;
@@ -32,10 +49,10 @@ public static class DamagedFile
 
             try
             {
-                File.Move(path, target, overwrite: false);
+                put(path, target);
                 return target;
             }
-            catch (IOException) when (File.Exists(target) && attempt < MaxAttempts)
+            catch (IOException) when ((File.Exists(target) || Directory.Exists(target)) && attempt < MaxAttempts)
             {
                 // Someone took the name between the check and the move: try the next one.
             }

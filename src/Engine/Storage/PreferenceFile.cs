@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Text.Encodings.Web;
 using System.Text.Json;
@@ -13,6 +14,8 @@ namespace Hoofbeat.Engine.Storage;
 internal static class PreferenceFile
 {
     public const int Format = 1;
+
+    private const string LeftOut = "; it is left out and the other entries are kept";
 
     private static readonly JsonWriterOptions s_writerOptions = new()
     {
@@ -47,9 +50,15 @@ internal static class PreferenceFile
         return buffer.WrittenSpan.ToArray();
     }
 
-    /// <summary>Reads every entry, or throws <see cref="InvalidDataException"/> saying what is wrong.</summary>
-    public static Dictionary<string, PreferenceEntry> Read(ReadOnlyMemory<byte> bytes)
+    /// <summary>
+    /// Reads every entry that reads. An entry that does not (a value of the wrong JSON type, a key
+    /// that is no string, an unknown kind) is left out and described in dropped (one log line's
+    /// worth each, saying what happens to it), so one bad value never costs the others. Throws <see cref="InvalidDataException"/> only when nothing can be
+    /// read: not JSON, not an object, another format number, no entry list.
+    /// </summary>
+    public static Dictionary<string, PreferenceEntry> Read(ReadOnlyMemory<byte> bytes, List<string> dropped)
     {
+        ArgumentNullException.ThrowIfNull(dropped);
         JsonDocument document;
         try
         {
@@ -68,12 +77,7 @@ internal static class PreferenceFile
                 throw new InvalidDataException("the file is not a JSON object");
             }
 
-            if (!root.TryGetProperty("format", out JsonElement format) || !format.TryGetInt32(out int formatNumber)
-                || formatNumber != Format)
-            {
-                throw new InvalidDataException($"missing or unknown \"format\" (this game reads format {Format})");
-            }
-
+            CheckFormat(root, dropped);
             if (!root.TryGetProperty("entries", out JsonElement list) || list.ValueKind != JsonValueKind.Array)
             {
                 throw new InvalidDataException("missing \"entries\" list");
@@ -83,8 +87,15 @@ internal static class PreferenceFile
             int index = 0;
             foreach (JsonElement item in list.EnumerateArray())
             {
-                (string key, PreferenceEntry entry) = ReadEntry(item, index);
-                entries[key] = entry;
+                if (TryReadEntry(item, index, out string? key, out PreferenceEntry entry, out string problem))
+                {
+                    entries[key] = entry;
+                }
+                else
+                {
+                    dropped.Add(problem);
+                }
+
                 index++;
             }
 
@@ -92,39 +103,108 @@ internal static class PreferenceFile
         }
     }
 
-    private static (string Key, PreferenceEntry Entry) ReadEntry(JsonElement item, int index)
+    // Another format number means entries this game cannot interpret, so the file is set aside
+    // whole. A format that is missing or not a number is a damaged member like any other: the
+    // entries are still this game's own form.
+    private static void CheckFormat(JsonElement root, List<string> dropped)
     {
+        if (!root.TryGetProperty("format", out JsonElement format))
+        {
+            dropped.Add($"the \"format\" member is missing; the entries are read as format {Format}");
+            return;
+        }
+
+        if (format.ValueKind != JsonValueKind.Number)
+        {
+            dropped.Add($"\"format\" holds {Describe(format)} instead of a number; the entries are read as format {Format}");
+            return;
+        }
+
+        if (!format.TryGetInt32(out int formatNumber) || formatNumber != Format)
+        {
+            throw new InvalidDataException($"unknown \"format\" {format.GetRawText()} (this game reads format {Format})");
+        }
+    }
+
+    private static bool TryReadEntry(JsonElement item, int index, [NotNullWhen(true)] out string? key, out PreferenceEntry entry, out string problem)
+    {
+        key = null;
+        entry = default;
         if (item.ValueKind != JsonValueKind.Object
-            || !item.TryGetProperty("key", out JsonElement key) || key.ValueKind != JsonValueKind.String
+            || !item.TryGetProperty("key", out JsonElement keyElement) || keyElement.ValueKind != JsonValueKind.String
             || !item.TryGetProperty("kind", out JsonElement kind) || kind.ValueKind != JsonValueKind.String
             || !item.TryGetProperty("value", out JsonElement value))
         {
-            throw new InvalidDataException($"entry {index} lacks a string \"key\", a string \"kind\" or a \"value\"");
+            problem = $"entry {index} lacks a string \"key\", a string \"kind\" or a \"value\"" + LeftOut;
+            return false;
         }
 
-        string name = ReadText(key, index);
-        PreferenceEntry? entry = kind.GetString() switch
+        if (!TryReadText(keyElement, out string? name))
         {
-            "int" when value.TryGetInt32(out int number) => PreferenceEntry.OfInt(number),
+            problem = $"entry {index} has a key that is not valid Unicode" + LeftOut;
+            return false;
+        }
+
+        PreferenceEntry? read = kind.GetString() switch
+        {
+            "int" when value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out int number) => PreferenceEntry.OfInt(number),
             "float" when TryReadFloat(value, out float number) => PreferenceEntry.OfFloat(number),
-            "string" when value.ValueKind == JsonValueKind.String => PreferenceEntry.OfString(ReadText(value, index)),
+            "string" when value.ValueKind == JsonValueKind.String && TryReadText(value, out string? text) => PreferenceEntry.OfString(text),
             _ => null,
         };
-        return entry is null
-            ? throw new InvalidDataException($"entry {index} (\"{name}\") has an unknown kind or a value that does not fit it")
-            : (name, entry.Value);
+        if (read is null)
+        {
+            problem = $"entry {index} (\"{Printable(name)}\") has an unknown kind or a value that does not fit it ({Describe(value)})" + LeftOut;
+            return false;
+        }
+
+        key = name;
+        entry = read.Value;
+        problem = "";
+        return true;
     }
 
-    private static string ReadText(JsonElement element, int index)
+    private static bool TryReadText(JsonElement element, [NotNullWhen(true)] out string? text)
     {
         try
         {
-            return element.GetString()!;
+            text = element.GetString()!;
+            return true;
         }
-        catch (InvalidOperationException e)
+        catch (InvalidOperationException)
         {
-            throw new InvalidDataException($"entry {index} holds text that is not valid Unicode", e);
+            // An escaped half surrogate pair has no string form.
+            text = null;
+            return false;
         }
+    }
+
+    /// <summary>A key as a log line shows it: control characters replaced, so no line can be forged.</summary>
+    private static string Printable(string text)
+    {
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsControl(text[i]))
+            {
+                return string.Create(text.Length, text, static (span, source) =>
+                {
+                    for (int j = 0; j < source.Length; j++)
+                    {
+                        span[j] = char.IsControl(source[j]) ? '?' : source[j];
+                    }
+                });
+            }
+        }
+
+        return text;
+    }
+
+    /// <summary>A value as a log line shows it: its JSON text, cut when long.</summary>
+    private static string Describe(JsonElement value)
+    {
+        const int MaxShown = 40;
+        string raw = value.GetRawText();
+        return raw.Length <= MaxShown ? raw : raw[..MaxShown] + "…";
     }
 
     private static void WriteValue(Utf8JsonWriter writer, PreferenceEntry entry)

@@ -221,7 +221,7 @@ public sealed partial class CarSelectionMenu
             return false;
         }
 
-        game.Coins -= price;
+        game.AddCoins(-price);
         GameData.Save();
         SingletonX<MainMenuHandler>.Instance?.UpdateCoins();
         return true;

@@ -226,7 +226,7 @@ public sealed partial class MainMenuHandler : SingletonX<MainMenuHandler>
 
     private void RewardCoins(int coins)
     {
-        GameData.Instance.Coins += coins;
+        GameData.Instance.AddCoins(coins);
         GameData.Save();
         UpdateCoins();
         ShowFreeCoinsPanel(false);

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Cameras;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Templates;
 
 /// <summary>
@@ -81,6 +82,15 @@ public sealed partial class GamePlayHandler : SingletonX<GamePlayHandler>
         AudioListener.Pause = false;
         respawnCount = GameConstants.Car_MaxRespawnCount;
         int levelIndex = GameData.Instance.LevelID;
+        if (Levels.Length > 0 && (levelIndex < 0 || levelIndex >= Levels.Length))
+        {
+            // A save from elsewhere may hold more levels than this game has layouts for: the
+            // nearest layout plays instead of an empty scene.
+            int nearest = Math.Clamp(levelIndex, 0, Levels.Length - 1);
+            Log.Warning($"level: there is no layout {levelIndex + 1} of {Levels.Length}; layout {nearest + 1} is built instead");
+            levelIndex = nearest;
+        }
+
         if (levelIndex >= 0 && levelIndex < Levels.Length)
         {
             CurrentLevel = Levels[levelIndex].Instantiate().GetComponent<LevelBase>();

@@ -47,6 +47,32 @@ public sealed class CarsData : DataBase<CarsData>
 
     public bool Contains(int value) => Array.IndexOf(SelectedCars, value) >= 0;
 
+    internal override void BringIntoRange(List<string> repairs)
+    {
+        CarsData defaults = new();
+        if (AllCars is null)
+        {
+            repairs.Add("AllCars is null; ownership starts from the first launch's");
+            AllCars = defaults.AllCars;
+        }
+
+        for (int i = 0; i < AllCars.Length; i++)
+        {
+            string path = "AllCars[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
+            if (AllCars[i] is null)
+            {
+                repairs.Add(path + " is empty; it becomes " + (i < defaults.AllCars.Length ? "the first launch's entry" : "locked for coins"));
+                AllCars[i] = i < defaults.AllCars.Length ? defaults.AllCars[i] : ForCoins();
+            }
+
+            CarsUnlockng entry = AllCars[i];
+            LineUpRules.AdCountsInRange(ref entry.LeftAdCount, ref entry.MaxAdCount, path, repairs);
+        }
+
+        CarsUnlockng[] all = AllCars;
+        SelectedCars = LineUpRules.NonEmpty(SelectedCars, all.Length, i => all[i].Unlocked, GameConstants.Car_MaxSelectedCount, "SelectedCars", repairs);
+    }
+
     private static CarsUnlockng Owned() => new(unlocked: true, unlockOnAd: false, adCount: 0);
 
     private static CarsUnlockng ForCoins() => new(unlocked: false, unlockOnAd: false, adCount: 0);

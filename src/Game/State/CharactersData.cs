@@ -47,6 +47,32 @@ public sealed class CharactersData : DataBase<CharactersData>
 
     public bool Contains(int value) => Array.IndexOf(SelectedCharacters, value) >= 0;
 
+    internal override void BringIntoRange(List<string> repairs)
+    {
+        CharactersData defaults = new();
+        if (AllCharacter is null)
+        {
+            repairs.Add("AllCharacter is null; ownership starts from the first launch's");
+            AllCharacter = defaults.AllCharacter;
+        }
+
+        for (int i = 0; i < AllCharacter.Length; i++)
+        {
+            string path = "AllCharacter[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
+            if (AllCharacter[i] is null)
+            {
+                repairs.Add(path + " is empty; it becomes " + (i < defaults.AllCharacter.Length ? "the first launch's entry" : "locked for coins"));
+                AllCharacter[i] = i < defaults.AllCharacter.Length ? defaults.AllCharacter[i] : ForCoins();
+            }
+
+            CharacterUnlockng entry = AllCharacter[i];
+            LineUpRules.AdCountsInRange(ref entry.LeftAdCount, ref entry.MaxAdCount, path, repairs);
+        }
+
+        CharacterUnlockng[] all = AllCharacter;
+        SelectedCharacters = LineUpRules.NonEmpty(SelectedCharacters, all.Length, i => all[i].Unlocked, GameConstants.Char_MaxSelectedCount, "SelectedCharacters", repairs);
+    }
+
     private static CharacterUnlockng Owned() => new(unlocked: true, unlockOnAd: false, adCount: 0);
 
     private static CharacterUnlockng ForCoins() => new(unlocked: false, unlockOnAd: false, adCount: 0);

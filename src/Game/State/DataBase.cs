@@ -38,10 +38,12 @@ public abstract class DataBase<T>
 
     /// <summary>
     /// Reads the record from the store. A missing key starts the record from its defaults and saves
-    /// them. A stored text that cannot be read is kept aside under a key of its own, never
+    /// them. A stored text that cannot be read at all is kept aside under a key of its own, never
     /// overwritten, and the record starts from its defaults (and is saved, so the bad text is set
-    /// aside once, not on every launch): the player's progress must not be lost to a bad write,
-    /// and the game must still start rather than fail on every read of the record.
+    /// aside once, not on every launch). A text of which only some fields do not read keeps every
+    /// field that does: the bad ones take their defaults, one error line each, and the text is kept
+    /// aside the same way. Values out of range are brought to the nearest valid one, one line each.
+    /// The player's progress must not be lost to a bad write, and the game must still start.
     /// </summary>
     public static void Load()
     {
@@ -56,20 +58,50 @@ public abstract class DataBase<T>
 
         // A value of another kind reads as "" and so goes the damaged way below, kind and all.
         string text = Prefs.GetString(key);
-        if (StoredRecordReader.TryRead(text, out T? record, out string problem))
+        var dropped = new List<string>();
+        if (!StoredRecordReader.TryRead(text, out T? record, dropped, out string problem))
         {
-            Instance = record;
-            Log.Info(key + " ------ Loaded \n\n " + text);
+            // The copy is made before the defaults are saved over the key, and both reach the disk
+            // in the same end-of-frame save.
+            string aside = DamagedRecords.KeepAside(key, DateTime.UtcNow);
+            Log.Error(key + " ------ Damaged! " + problem + "; the stored text was kept under \"" + aside
+                + "\" and the record starts from its defaults");
+            Instance = new T();
+            Save();
             return;
         }
 
-        // The copy is made before the defaults are saved over the key, and both reach the disk
-        // in the same end-of-frame save.
-        string aside = DamagedRecords.KeepAside(key, DateTime.UtcNow);
-        Log.Error(key + " ------ Damaged! " + problem + "; the stored text was kept under \"" + aside
-            + "\" and the record starts from its defaults");
-        Instance = new T();
-        Save();
+        Instance = record;
+        Log.Info(key + " ------ Loaded \n\n " + text);
+        if (dropped.Count > 0)
+        {
+            string aside = DamagedRecords.KeepAside(key, DateTime.UtcNow);
+            for (int i = 0; i < dropped.Count; i++)
+            {
+                Log.Error(key + " ------ Damaged field! " + dropped[i] + "; that field takes its default, the rest of the record is kept"
+                    + " (the stored text was kept under \"" + aside + "\")");
+            }
+        }
+
+        var repairs = new List<string>();
+        record.BringIntoRange(repairs);
+        for (int i = 0; i < repairs.Count; i++)
+        {
+            Log.Warning(key + " ------ Out of range: " + repairs[i]);
+        }
+
+        if (dropped.Count > 0 || repairs.Count > 0)
+        {
+            Save();
+        }
+    }
+
+    /// <summary>
+    /// Brings stored values that the game cannot play with (a level past the last one, a negative
+    /// coin balance) to the nearest valid one, describing each change in repairs. Runs on every load.
+    /// </summary>
+    internal virtual void BringIntoRange(List<string> repairs)
+    {
     }
 
     /// <summary>Writes the whole record under its key and logs the text now stored there.</summary>

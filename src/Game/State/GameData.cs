@@ -50,6 +50,12 @@ public sealed class GameData : DataBase<GameData>
         }
     }
 
+    /// <summary>
+    /// Adds coins (a negative amount spends them). The balance stops at the largest whole number
+    /// instead of wrapping round to a negative one, and never goes below 0. Does not save.
+    /// </summary>
+    public void AddCoins(int amount) => Coins = (int)Math.Clamp((long)Coins + amount, 0L, int.MaxValue);
+
     public ModesData? GetMode(GameModes mode)
     {
         if (m_Modes is null)
@@ -123,6 +129,32 @@ public sealed class GameData : DataBase<GameData>
         }
 
         mode.SelectedLevel = mode.MoreLevelsAvailable ? mode.SelectedLevel + 1 : 1;
+    }
+
+    internal override void BringIntoRange(List<string> repairs)
+    {
+        if (Coins < 0)
+        {
+            repairs.Add($"Coins {Coins} is below 0; set to 0");
+            Coins = 0;
+        }
+
+        m_Modes = StoredProgressRange.Modes(m_Modes, new GameData().m_Modes, repairs);
+        if (GetMode(SelectedMode) is null)
+        {
+            // The nearest mode the progress holds: the one with the closest number.
+            GameModes nearest = m_Modes[0].ModeType;
+            for (int i = 1; i < m_Modes.Length; i++)
+            {
+                if (Math.Abs((long)m_Modes[i].ModeType - (long)SelectedMode) < Math.Abs((long)nearest - (long)SelectedMode))
+                {
+                    nearest = m_Modes[i].ModeType;
+                }
+            }
+
+            repairs.Add($"SelectedMode {(int)SelectedMode} names no stored mode; set to {(int)nearest} ({nearest})");
+            SelectedMode = nearest;
+        }
     }
 
     private ModesData RequireActiveMode() =>

@@ -46,6 +46,43 @@ internal static class LineUpRules
         return shifted;
     }
 
+    /// <summary>
+    /// A stored line-up the game can spawn from: an absent or empty one becomes the owned entries
+    /// in index order, at most max of them (entry 0 when nothing is owned), with a line in repairs.
+    /// </summary>
+    public static int[] NonEmpty(int[]? lineUp, int count, Func<int, bool> owned, int max, string name, List<string> repairs)
+    {
+        if (lineUp is { Length: > 0 })
+        {
+            return lineUp;
+        }
+
+        var picked = new List<int>(max);
+        for (int i = 0; i < count && picked.Count < max; i++)
+        {
+            if (owned(i))
+            {
+                picked.Add(i);
+            }
+        }
+
+        if (picked.Count == 0)
+        {
+            picked.Add(0);
+        }
+
+        int[] filled = [.. picked];
+        repairs.Add(name + " is empty, so no horse or rider could be taken into a level; set to [" + string.Join(",", filled) + "]");
+        return filled;
+    }
+
+    /// <summary>Ad counters the ownership screen can show: needed at least 0, still to watch between 0 and needed.</summary>
+    public static void AdCountsInRange(ref int leftAdCount, ref int maxAdCount, string path, List<string> repairs)
+    {
+        maxAdCount = StoredProgressRange.Clamp(maxAdCount, 0, int.MaxValue, path + ".MaxAdCount", repairs);
+        leftAdCount = StoredProgressRange.Clamp(leftAdCount, 0, maxAdCount, path + ".LeftAdCount", repairs);
+    }
+
     /// <summary>"watched/needed", for example "1/2".</summary>
     public static string RewardStatus(int leftAdCount, int maxAdCount) =>
         (maxAdCount - leftAdCount).ToString(CultureInfo.InvariantCulture) + "/" + maxAdCount.ToString(CultureInfo.InvariantCulture);

@@ -64,6 +64,20 @@ public static class RemoteConfigManager
         }
     }
 
+    // A negative pause would let interstitials follow each other with no pause at all; the pause
+    // the player had before stays instead.
+    private static void KeepDelayInRange(RemoteConfiguration configuration, int delayBefore)
+    {
+        if (configuration.NextInterstitialDelay >= 0)
+        {
+            return;
+        }
+
+        Message.LogError(Tag.Firebase, "AdsSettings has a negative NextInterstitialDelay (" + configuration.NextInterstitialDelay
+            + " s); the pause between interstitials stays at " + delayBefore + " s");
+        configuration.NextInterstitialDelay = delayBefore;
+    }
+
     private static void CreateAndUpdateConfig()
     {
         // One object for the whole run, even if a reader on another thread asks at the same moment.
@@ -73,11 +87,13 @@ public static class RemoteConfigManager
             string? json = GetRemoteValue<string>(REMOTE_KEY).Value;
             if (!string.IsNullOrEmpty(json))
             {
+                int delayBefore = configuration.NextInterstitialDelay;
                 try
                 {
                     // Members present replace fields; absent ones keep theirs. The whole text is
                     // checked first, so a text that does not fit changes nothing.
                     JsonUtil.FromJsonOverwrite(json, configuration);
+                    KeepDelayInRange(configuration, delayBefore);
                 }
                 catch (JsonUtilException e)
                 {

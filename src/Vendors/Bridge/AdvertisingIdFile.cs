@@ -14,6 +14,9 @@ public static class AdvertisingIdFile
 
     private static readonly object s_gate = new();
 
+    // The id of this run when the file could not be written, so every call still answers one id.
+    private static (string Path, string Id)? s_unkept;
+
     public static string FilePath => DataFolder.Combine(FileName);
 
     public static string ReadOrCreate()
@@ -21,24 +24,38 @@ public static class AdvertisingIdFile
         lock (s_gate)
         {
             string path = FilePath;
+            if (s_unkept is { } unkept && unkept.Path == path)
+            {
+                return unkept.Id;
+            }
+
             if (TryRead(path, out string? id, out bool damaged))
             {
                 return id;
             }
 
             string fresh = Guid.NewGuid().ToString("D");
-            if (damaged)
+            try
             {
-                Log.Warning($"bridge: {FileName} in the data folder held no valid id; it now holds a new one");
-                Write(path, fresh, replace: true);
-                return fresh;
-            }
+                if (damaged)
+                {
+                    Log.Warning($"bridge: {FileName} in the data folder held no valid id; it now holds a new one");
+                    Write(path, fresh, replace: true);
+                    return fresh;
+                }
 
-            // Another process may create the file at the same moment: the first one wins and
-            // both answer its id.
-            if (!Write(path, fresh, replace: false) && TryRead(path, out string? theirs, out _))
+                // Another process may create the file at the same moment: the first one wins and
+                // both answer its id.
+                if (!Write(path, fresh, replace: false) && TryRead(path, out string? theirs, out _))
+                {
+                    return theirs;
+                }
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
-                return theirs;
+                // A full disk must not stop the vendors starting: the id lives for this run only.
+                Log.Error($"bridge: could not keep the advertising id in {FileName} ({e.Message}); this run answers a new id that is not kept");
+                s_unkept = (path, fresh);
             }
 
             return fresh;

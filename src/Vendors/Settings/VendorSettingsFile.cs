@@ -8,8 +8,10 @@ namespace Hoofbeat.Vendors.Settings;
 /// <summary>
 /// The one settings file of the vendor stand-ins, read once, the first time a stand-in asks (which
 /// is at start-up: AppMetrica is activated before the first scene). A missing file gives the
-/// defaults; a file that cannot be read or is not valid gives the defaults and one log line
-/// saying why, so a typo never stops the game and never goes unnoticed.
+/// defaults; a file that cannot be read or is not JSON gives the defaults and one log line saying
+/// why. A member of the wrong type or out of its type's range costs that value only, and a member
+/// no stand-in knows (a misspelt name) is named in the log, so a typo never stops the game and
+/// never goes unnoticed.
 /// </summary>
 public static class VendorSettingsFile
 {
@@ -72,9 +74,11 @@ public static class VendorSettingsFile
         }
 
         VendorSettings settings;
+        var dropped = new List<string>();
+        var unknown = new List<string>();
         try
         {
-            settings = JsonUtil.FromJson<VendorSettings>(text);
+            settings = JsonUtil.FromJsonLenient<VendorSettings>(text, dropped, unknown);
         }
         catch (JsonUtilException e)
         {
@@ -82,8 +86,30 @@ public static class VendorSettingsFile
             return new VendorSettings();
         }
 
+        for (int i = 0; i < dropped.Count; i++)
+        {
+            Log.Error($"vendor settings: {path}: {dropped[i]}; that value is ignored and keeps its default");
+        }
+
+        for (int i = 0; i < unknown.Count; i++)
+        {
+            Log.Error($"vendor settings: {path}: no setting is named '{Printable(unknown[i])}' (a misspelling?); it is ignored");
+        }
+
         FillMissingSections(settings);
         return settings;
+    }
+
+    // A name from the file as a log line shows it: control characters replaced, so no line can be forged.
+    private static string Printable(string name)
+    {
+        var shown = new System.Text.StringBuilder(name.Length);
+        for (int i = 0; i < name.Length; i++)
+        {
+            shown.Append(char.IsControl(name[i]) ? '?' : name[i]);
+        }
+
+        return shown.ToString();
     }
 
     // "RemoteConfig": null in the file would leave a stand-in without its section; it gets the

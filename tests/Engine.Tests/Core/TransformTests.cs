@@ -34,6 +34,35 @@ public sealed class TransformTests : IDisposable
         Near(new Vector3(4, 3, 0), child.Transform.Position);
     }
 
+    public static TheoryData<Quaternion> NoRotations => new()
+    {
+        new Quaternion(0, 0, 0, 0),
+        new Quaternion(float.NaN, 0, 0, 1),
+        new Quaternion(float.PositiveInfinity, 0, 0, 1),
+        new Quaternion(1e-20f, 0, 0, 0),
+    };
+
+    [Theory]
+    [MemberData(nameof(NoRotations))]
+    public void A_quaternion_that_is_no_rotation_keeps_the_last_rotation_with_one_warning(Quaternion bad)
+    {
+        var parent = new SceneObject("parent");
+        var child = new SceneObject("child", parent);
+        child.Transform.LocalPosition = new Vector3(0, 0, 2);
+        Quaternion yaw = Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2);
+        parent.Transform.Rotation = yaw;
+        Quaternion before = parent.Transform.Rotation;
+        using var log = new Hoofbeat.Engine.Diagnostics.CapturingLogSink();
+
+        parent.Transform.Rotation = bad;
+        parent.Transform.LocalRotation = bad;
+
+        Assert.Equal(before, parent.Transform.Rotation);
+        Near(new Vector3(2, 0, 0), child.Transform.Position);
+        string warning = Assert.Single(log.Lines, l => l.Level == Hoofbeat.Engine.Diagnostics.LogLevel.Warning).Message;
+        Assert.Contains("'parent'", warning, StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Reparenting_keeps_the_world_pose_unless_told_otherwise()
     {

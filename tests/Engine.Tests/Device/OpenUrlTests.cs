@@ -64,6 +64,22 @@ public sealed class OpenUrlTests : IDisposable
     }
 
     [Fact]
+    public void With_no_browser_the_player_sees_a_short_toast_and_a_refused_address_shows_none()
+    {
+        Hoofbeat.Engine.UI.Toasts.Clear();
+        _opener.BrowserInstalled = false;
+
+        Assert.False(DeviceInfo.OpenUrl("javascript:alert(1)"));
+        Assert.False(Hoofbeat.Engine.UI.Toasts.TryGetCurrent(out _));
+        Assert.False(DeviceInfo.OpenUrl("https://example.com/privacy"));
+
+        Assert.True(Hoofbeat.Engine.UI.Toasts.TryGetCurrent(out Hoofbeat.Engine.UI.Toast toast));
+        Assert.Equal(DeviceInfo.NoBrowserToast, toast.Message);
+        Assert.Equal(Hoofbeat.Engine.UI.Toasts.ShortSeconds, toast.DurationSeconds);
+        Hoofbeat.Engine.UI.Toasts.Clear();
+    }
+
+    [Fact]
     public void The_system_opener_gets_the_address_as_its_only_argument_and_no_shell()
     {
         var address = new Uri("http://example.com/x; rm -rf /");

@@ -7,9 +7,12 @@ public sealed class RecordingUrlOpener : IUrlOpener
 {
     public List<Uri> Opened { get; } = [];
 
+    /// <summary>False: as if no browser were installed, every address is refused.</summary>
+    public bool BrowserInstalled { get; set; } = true;
+
     public bool Open(Uri address)
     {
         Opened.Add(address);
-        return true;
+        return BrowserInstalled;
     }
 }

@@ -22,6 +22,19 @@ public sealed class FileLogSinkTests : IDisposable
     }
 
     [Fact]
+    public void A_disk_that_refuses_every_line_never_throws_not_even_when_the_sink_closes()
+    {
+        // Writing to /dev/full fails with "no space left on device", as a full disk does.
+        var sink = new FileLogSink("/dev/full");
+        string text = new('x', 8192);
+
+        sink.Write(LogLevel.Info, text);
+        sink.Write(LogLevel.Error, text);
+        sink.Dispose();
+        sink.Write(LogLevel.Info, "after the close");
+    }
+
+    [Fact]
     public void Lines_from_many_threads_are_appended_whole_and_readable_before_dispose()
     {
         string path = _folder.File("logs/hoofbeat.log");

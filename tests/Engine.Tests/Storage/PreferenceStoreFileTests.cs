@@ -64,14 +64,87 @@ public sealed class PreferenceStoreFileTests : PreferenceStoreTestBase
         "[]",
         "{\"format\":2,\"entries\":[]}",
         "{\"format\":1}",
-        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"double\",\"value\":1}]}",
-        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":1.5}]}",
-        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":4294967296}]}",
-        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"string\",\"value\":3}]}",
-        "{\"format\":1,\"entries\":[{\"kind\":\"int\",\"value\":3}]}",
-        "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"string\",\"value\":\"\\ud800\"}]}",
         "{\"format\":1,\"entries\":[{\"key\":\"a\",\"kind\":\"int\",\"value\":1}]",
     };
+
+    // Entries of the wrong JSON type for their kind, or not entries at all: each costs itself only.
+    public static TheoryData<string> DamagedEntries => new()
+    {
+        "{\"key\":\"a\",\"kind\":\"double\",\"value\":1}",
+        "{\"key\":\"a\",\"kind\":\"int\",\"value\":1.5}",
+        "{\"key\":\"a\",\"kind\":\"int\",\"value\":4294967296}",
+        "{\"key\":\"a\",\"kind\":\"int\",\"value\":\"one\"}",
+        "{\"key\":\"a\",\"kind\":\"int\",\"value\":true}",
+        "{\"key\":\"a\",\"kind\":\"int\",\"value\":null}",
+        "{\"key\":\"a\",\"kind\":\"float\",\"value\":[1]}",
+        "{\"key\":\"a\",\"kind\":\"string\",\"value\":3}",
+        "{\"key\":5,\"kind\":\"int\",\"value\":3}",
+        "{\"kind\":\"int\",\"value\":3}",
+        "{\"key\":\"a\",\"kind\":\"string\",\"value\":\"\\ud800\"}",
+        "\"a\"",
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_damaged_entry_is_left_out_with_a_warning_and_every_other_entry_is_kept(string badEntry)
+    {
+        string content = "{\"format\":1,\"entries\":[{\"key\":\"Coins\",\"kind\":\"int\",\"value\":500}," + badEntry
+            + ",{\"key\":\"Name\",\"kind\":\"string\",\"value\":\"Bess\"}]}";
+        File.WriteAllText(PrefsPath, content);
+        using var log = new CapturingLogSink();
+
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+
+        Assert.Equal(["Coins", "Name"], store.Keys);
+        Assert.Equal(500, store.GetInt("Coins"));
+        Assert.Equal("Bess", store.GetString("Name"));
+        string copy = Assert.Single(Directory.GetFiles(Folder.Path, "prefs.json.damaged-*"));
+        Assert.Equal(content, File.ReadAllText(copy));
+        (LogLevel level, string message) = Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning && IsOurs(l.Message));
+        Assert.Equal(LogLevel.Warning, level);
+        Assert.Contains("entry 1", message, StringComparison.Ordinal);
+        Assert.Contains(copy, message, StringComparison.Ordinal);
+
+        // The next save writes the file without the bad entry, so the next start is quiet.
+        Assert.True(store.IsDirty);
+        Assert.True(store.SaveIfDirty());
+        using var again = new CapturingLogSink();
+        Assert.Equal(500, PreferenceStore.Open(PrefsPath).GetInt("Coins"));
+        Assert.DoesNotContain(again.Lines, l => l.Level >= LogLevel.Warning && IsOurs(l.Message));
+    }
+
+    [Theory]
+    [InlineData("\"format\":\"1\",")]
+    [InlineData("\"format\":true,")]
+    [InlineData("")]
+    public void A_format_that_is_missing_or_no_number_is_reported_and_the_entries_are_read(string format)
+    {
+        File.WriteAllText(PrefsPath, "{" + format + "\"entries\":[{\"key\":\"Coins\",\"kind\":\"int\",\"value\":500}]}");
+        using var log = new CapturingLogSink();
+
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+
+        Assert.Equal(500, store.GetInt("Coins"));
+        Assert.Contains("\"format\"", Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning && IsOurs(l.Message)).Message, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_folder_in_the_files_place_is_reported_as_a_folder_and_moved_aside_so_saving_works()
+    {
+        Directory.CreateDirectory(PrefsPath);
+        using var log = new CapturingLogSink();
+
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+
+        Assert.Empty(store.Keys);
+        string message = Assert.Single(log.Lines, l => l.Level >= LogLevel.Warning && IsOurs(l.Message)).Message;
+        Assert.Contains("is a folder, not a file", message, StringComparison.Ordinal);
+        Assert.DoesNotContain("denied", message, StringComparison.OrdinalIgnoreCase);
+        Assert.Single(Directory.GetDirectories(Folder.Path, "prefs.json.damaged-*"));
+        store.SetInt("fresh", 1);
+        Assert.True(store.Save());
+        Assert.Equal(1, PreferenceStore.Open(PrefsPath).GetInt("fresh"));
+    }
 
     [Theory]
     [MemberData(nameof(DamagedContents))]
@@ -130,6 +203,29 @@ public sealed class PreferenceStoreFileTests : PreferenceStoreTestBase
         Assert.True(store.SaveIfDirty());
         Assert.False(store.IsDirty);
         Assert.Equal(10, PreferenceStore.Open(PrefsPath).GetInt("coins"));
+    }
+
+    [Fact]
+    public void The_player_is_told_by_one_toast_that_saving_fails_and_by_another_once_it_works_again()
+    {
+        Hoofbeat.Engine.UI.Toasts.Clear();
+        PreferenceStore store = PreferenceStore.Open(PrefsPath);
+        store.SetInt("coins", 10);
+        Directory.CreateDirectory(PrefsPath);
+
+        Assert.False(store.Save());
+        store.SetInt("coins", 11);
+        Assert.False(store.Save());
+        Assert.True(Hoofbeat.Engine.UI.Toasts.TryGetCurrent(out Hoofbeat.Engine.UI.Toast failing));
+        Assert.Equal(PreferenceStore.CannotSaveToast, failing.Message);
+        Assert.Equal(0, Hoofbeat.Engine.UI.Toasts.WaitingCount);
+
+        Directory.Delete(PrefsPath);
+        Assert.True(store.Save());
+        Assert.True(store.Save());
+        Assert.Equal(1, Hoofbeat.Engine.UI.Toasts.WaitingCount);
+        Hoofbeat.Engine.UI.Toasts.Clear();
+        Assert.Equal(11, PreferenceStore.Open(PrefsPath).GetInt("coins"));
     }
 
     [Fact]

@@ -162,7 +162,7 @@ internal sealed class GameLaunch : IDisposable
     {
         PreferenceStore disk = PreferenceStore.Open(DataFile(PreferenceStore.DefaultFileName));
         string text = disk.GetString(typeof(T).FullName + "_PrefsKey");
-        bool read = DataManagementX.StoredRecordReader.TryRead(text, out T? record, out string problem);
+        bool read = DataManagementX.StoredRecordReader.TryRead(text, out T? record, [], out string problem);
         Assert.True(read, typeof(T).Name + " on disk: " + problem);
         return record!;
     }

@@ -19,8 +19,6 @@ public sealed class DamagedRecordTests : IDisposable
     [InlineData("{\"Coins\":120,\"SelectedMode\":1,\"m_Modes\":[{\"ModeType\":0,")]
     [InlineData("")]
     [InlineData("[1,2,3]")]
-    [InlineData("{\"Coins\":\"lots\"}")]
-    [InlineData("{\"m_Modes\":[{\"Levels\":7}]}")]
     public void The_text_is_kept_aside_the_error_names_the_key_and_the_record_starts_from_defaults(string damaged)
     {
         Prefs.SetString(Key, damaged);
@@ -36,6 +34,29 @@ public sealed class DamagedRecordTests : IDisposable
         Assert.Equal(LogLevel.Error, level);
         Assert.Equal(0, data.Coins);
         Assert.Equal(DefaultTexts.GameData, Prefs.GetString(Key));
+    }
+
+    // One field that does not read costs that field only: the text is still kept aside whole.
+    [Theory]
+    [InlineData("{\"Coins\":\"lots\",\"SelectedMode\":2}", "Coins", 0, GameModes.Wild)]
+    [InlineData("{\"Coins\":1.5,\"SelectedMode\":1}", "Coins", 0, GameModes.Running)]
+    [InlineData("{\"Coins\":640,\"SelectedMode\":true}", "SelectedMode", 640, GameModes.Riding)]
+    [InlineData("{\"Coins\":640,\"m_Modes\":[{\"Levels\":7}]}", "m_Modes[0].Levels", 640, GameModes.Riding)]
+    public void A_field_that_does_not_read_takes_its_default_and_every_other_field_is_kept(string damaged, string field, int coins, GameModes mode)
+    {
+        Prefs.SetString(Key, damaged);
+
+        GameData data = GameData.Instance;
+
+        Assert.Equal(coins, data.Coins);
+        Assert.Equal(mode, data.SelectedMode);
+        Assert.Equal(0, data.LevelID);
+        Assert.Equal(damaged, Prefs.GetString(SingleAsideKey()));
+        string error = Assert.Single(_state.Captured.Lines, l => l.Level == LogLevel.Error).Message;
+        Assert.StartsWith(Key + " ------ Damaged field! ", error, StringComparison.Ordinal);
+        Assert.Contains("'" + field + "'", error, StringComparison.Ordinal);
+        FreshGameState.ForgetLoadedRecords();
+        Assert.Equal(coins, GameData.Instance.Coins);
     }
 
     [Fact]

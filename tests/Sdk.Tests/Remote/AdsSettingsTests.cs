@@ -83,6 +83,22 @@ public sealed class AdsSettingsTests : IDisposable
         Assert.False(held.ShowInternetPopup);
     }
 
+    [Theory]
+    [InlineData(-100)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void A_negative_NextInterstitialDelay_is_refused_with_an_error_and_the_other_members_apply(int delay)
+    {
+        RemoteConfigManager.AddOrUpdateValue(RemoteConfigManager.REMOTE_KEY, LocalSettings);
+        RemoteConfiguration held = RemoteConfigManager.Configuration;
+
+        RemoteFetch.Succeed(_scope, "{\"AdsSettings\":{\"NextInterstitialDelay\":" + delay + ",\"ShowInternetPopup\":true}}");
+
+        Assert.Equal(10, held.NextInterstitialDelay);
+        Assert.True(held.ShowInternetPopup);
+        Assert.True(_scope.Logged("negative NextInterstitialDelay"), "no line about the negative pause");
+    }
+
     [Fact]
     public void After_Dispose_a_new_settings_object_starts_from_the_initial_values_and_no_default_is_left()
     {

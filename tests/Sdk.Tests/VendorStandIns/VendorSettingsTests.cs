@@ -61,6 +61,24 @@ public sealed class VendorSettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_misspelt_member_is_named_and_a_value_out_of_range_costs_that_value_only()
+    {
+        Write("{\"Consent\":{\"Regoin\":\"Other\",\"UpdateSeconds\":1e39,\"FormLoadSeconds\":4,\"FailForm\":true},\"RemoteConfig\":{\"FailFetch\":true}}");
+
+        VendorSettings settings = VendorSettingsFile.Current;
+
+        Assert.Equal(TimeSpan.FromSeconds(4), settings.Consent.FormLoadDelay);
+        Assert.True(settings.Consent.FailForm);
+        Assert.True(settings.RemoteConfig.FailFetch);
+        Assert.Equal(TimeSpan.FromSeconds(0.3f), settings.Consent.UpdateDelay);
+        Assert.Equal(ConsentSettings.EeaRegion, settings.Consent.Region);
+        var errors = _scope.EngineLog.Lines.Where(l => l.Level == LogLevel.Error).Select(l => l.Message).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.Contains(errors, e => e.Contains("'Consent.Regoin'", StringComparison.Ordinal));
+        Assert.Contains(errors, e => e.Contains("'Consent.UpdateSeconds'", StringComparison.Ordinal) && e.Contains("1e39", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_file_is_read_once_later_edits_wait_for_the_next_start()
     {
         Write("{\"RemoteConfig\":{\"FailFetch\":true}}");

@@ -64,7 +64,7 @@ public sealed partial class UIManager
         Show(Dismount, false);
 
         GameData data = GameData.Instance;
-        data.Coins += CoinsReward;
+        data.AddCoins(CoinsReward);
         data.ActiveLevelCompleted(out _);
         DataBase<GameData>.Save();
         UpdateCoinsUI(1);
@@ -102,7 +102,7 @@ public sealed partial class UIManager
 
     private void OnDoubleCoinsRewarded()
     {
-        GameData.Instance.Coins += CoinsReward;
+        GameData.Instance.AddCoins(CoinsReward);
         DataBase<GameData>.Save();
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
