@@ -146,7 +146,7 @@ public sealed class AdScreenView
 
         var panel = new Rect(margin, unit * 0.16f, w - (2f * margin), h - (unit * 0.16f) - (unit * 0.14f));
         Place(_creativeTop, panel.X, panel.Y, panel.Width, panel.Height);
-        float lower = panel.Height * 0.38f;
+        float lower = panel.Height * 0.28f;
         Place(_creativeBottom, panel.X + 2f, panel.Y + panel.Height - lower, panel.Width - 4f, lower - 2f);
 
         float badgeSize = unit * 0.045f;
