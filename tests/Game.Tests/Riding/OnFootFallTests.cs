@@ -8,7 +8,7 @@ namespace Hoofbeat.Game.Tests.Riding;
 /// <summary>
 /// A rider on foot who leaves the course is wasted as a horse would be: one wasted panel, one
 /// "Fail" report and a fresh run 5 s of game time later, even when the horse follows it into the
-/// water. Riders still waiting on the platform and a mounted rider do not count.
+/// water. Riders still waiting on the platform do not count, and a respawn on foot puts the rider back on the course.
 /// </summary>
 public sealed class OnFootFallTests
 {
@@ -52,5 +52,27 @@ public sealed class OnFootFallTests
 
         Assert.False(rig.Wasted);
         Assert.DoesNotContain(rig.Events, e => e.Parameters.Length > 2 && e.Parameters[2] == "Fail");
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(3)]
+    public void A_respawn_on_foot_before_any_checkpoint_puts_the_rider_back_on_its_spot_not_into_the_water(int spot)
+    {
+        using var rig = new RidingRig(level: 2);
+        for (int i = 0; i < spot; i++)
+        {
+            rig.Handler.SelectNextChar(out _, out _);
+        }
+
+        rig.Handler.SelectPlayer();
+        rig.Run(0.5f);
+        rig.Handler.RespawnFromCheckPoint(false);
+        rig.Run(3f);
+
+        Assert.False(rig.Wasted);
+        Vector3 feet = rig.Handler.Spot(spot)!.Character!.Position;
+        Vector3 rider = rig.Handler.CurrentCharacter!.Transform.Position;
+        Assert.True(new Vector2(rider.X - feet.X, rider.Z - feet.Z).Length() < 0.5f, "the rider stands at " + rider + ", its spot is " + feet);
     }
 }
