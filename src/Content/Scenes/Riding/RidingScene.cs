@@ -41,6 +41,7 @@ public static class RidingScene
             lineUp = new RidingLineUp(cameras, handler, hud);
         }
 
+        lineUp.Celebration = RidingStuntNotice.Build(sceneRoot, hud, cameras);
         RespawnPlacement placement = sceneRoot.AddComponent<RespawnPlacement>();
         placement.Handler = handler;
         lineUp.Placement = placement;
