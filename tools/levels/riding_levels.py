@@ -307,7 +307,7 @@ def level3():
     c.checkpoint(2.0, width=10)
     c.deck(12.0, 9.0)
     c.pads(4, 9.0, 6.0, 2.0, shift=1.2)
-    c.deck(16.0, 8.0)
+    c.narrowing(16.0, [7.0, 6.5])
     c.ramp(2.4, 6.0, 8.0, 6.0, drop=2.5, landing=36.0, stunt="back")
     c.slope(-1.5, 12.0, 8.0)
     c.gap_jump(4.0, landing=26.0, width=8.0)
