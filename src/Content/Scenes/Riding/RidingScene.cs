@@ -43,6 +43,7 @@ public static class RidingScene
 
         lineUp.Celebration = RidingStuntNotice.Build(sceneRoot, hud, cameras);
         RidingResultsBuilder.Build(sceneRoot, hud, handler);
+        RidingHintsBuilder.Build(sceneRoot, hud, handler);
         RespawnPlacement placement = sceneRoot.AddComponent<RespawnPlacement>();
         placement.Handler = handler;
         lineUp.Placement = placement;
