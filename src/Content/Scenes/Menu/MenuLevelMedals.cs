@@ -31,7 +31,7 @@ internal static class MenuLevelMedals
             Text name = UiBuilder.Text(disc.SceneObject, "Label", string.Empty, 16, TextAnchor.MiddleCenter);
             name.FontStyle = FontStyle.Bold;
             name.OutlineWidth = 2f;
-            name.RectTransform.Place(Anchors.BottomCenter, new Vector2(0f, -18f), new Vector2(90f, 22f), Anchors.TopCenter);
+            name.RectTransform.Place(Anchors.BottomCenter, new Vector2(0f, 2f), new Vector2(90f, 22f), Anchors.TopCenter);
 
             LevelCardMedal medal = card.AddComponent<LevelCardMedal>();
             medal.Level = i + 1;
