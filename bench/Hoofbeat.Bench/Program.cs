@@ -14,12 +14,14 @@ var benches = new (string Name, Action Run)[]
     ("riding", RidingBench.Run),
     ("riding-load", RidingLoadBench.Run),
     ("game-render", GameRenderBench.Run),
+    ("level-check", LevelCheck.Run),
 };
 
 bool ran = false;
 foreach ((string name, Action run) in benches)
 {
-    if (which == "all" || which == name)
+    // The level check rides every level from every spot and may write files: it runs only by name.
+    if ((which == "all" && name != "level-check") || which == name)
     {
         run();
         ran = true;

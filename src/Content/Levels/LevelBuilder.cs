@@ -21,6 +21,7 @@ public static partial class LevelBuilder
         var look = new LevelLook();
         LevelBase level = root.AddComponent<LevelBase>();
         level.CoinsReward = layout.CoinsReward;
+        root.AddComponent<LevelPar>().AutopilotSeconds = layout.AutopilotSeconds;
         level.Platform = BuildPlatform(layout.Platform, root, look);
 
         var course = new SceneObject("Course", root);

@@ -6,8 +6,10 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Timing;
 
 /// <summary>
-/// Water or the void under a course: a horse entering it ends the run. The wasted panel shows,
-/// and 5 s of game time later the "Fail" interstitial is asked for and the level starts again.
+/// Water or the void under a course: a horse entering it ends the run, and so does the Riding
+/// player's rider on foot (without it a rider who walked off the course would fall for ever). The
+/// wasted panel shows, and 5 s of game time later the "Fail" interstitial is asked for and the
+/// level starts again.
 /// </summary>
 public sealed class FailTrigger : Behaviour
 {
@@ -69,9 +71,14 @@ public sealed class FailTrigger : Behaviour
 
     protected override void Awake() => ModeFlags.Read(out isRidingMode, out isRunningMode);
 
+    // A mounted rider's colliders are off, so only a rider on foot can touch the volume.
+    private bool IsRiderOnFoot(Collider other) =>
+        isRidingMode && SingletonX<GamePlayHandler>.Instance?.CurrentCharacter is SceneObject rider
+        && other.AttachedRigidbody is { } body && ReferenceEquals(body.SceneObject, rider);
+
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GameConstants.Tag_Animal))
+        if (!other.CompareTag(GameConstants.Tag_Animal) && !IsRiderOnFoot(other))
         {
             return;
         }

@@ -44,7 +44,9 @@ public sealed class RespawnPlacement : Behaviour
     }
 
     /// <summary>Before any checkpoint: the platform spot the ridden horse was spawned on (the chosen rider's spot on foot).</summary>
-    private Transform? StartSpot()
+    private Transform? StartSpot() => StartPoints()?.Vehicle;
+
+    private PlatformPoints? StartPoints()
     {
         if (Handler is null)
         {
@@ -52,7 +54,7 @@ public sealed class RespawnPlacement : Behaviour
         }
 
         int spot = LastHorse is null ? -1 : Handler.SelectedVehicles.IndexOf(LastHorse.SceneObject);
-        return Handler.Spot(spot >= 0 ? spot : Math.Max(0, Handler.characterIndex))?.Vehicle;
+        return Handler.Spot(spot >= 0 ? spot : Math.Max(0, Handler.characterIndex));
     }
 
     private void Place()
@@ -82,8 +84,11 @@ public sealed class RespawnPlacement : Behaviour
 
         if (mount is { IsMounted: false })
         {
+            // On the platform the spot's own rider point is beside its horse and on the platform
+            // (an outer spot has no room to its left); at a checkpoint, to the horse's left.
             Vector3 left = Vector3.Transform(-Vector3.UnitX, rotation);
-            Teleport(riderObject.GetComponent<LocomotionController>(), position + (left * 1.6f), rotation);
+            Vector3 feet = Handler.LastRespawnPoint is null && StartPoints()?.Character is Transform start ? start.Position : position + (left * 1.6f);
+            Teleport(riderObject.GetComponent<LocomotionController>(), feet, rotation);
         }
     }
 

@@ -6,8 +6,9 @@ using Hoofbeat.Engine.Splines;
 using Hoofbeat.Engine.Timing;
 
 /// <summary>
-/// Rides a Riding level as a good player would, to prove it can be finished: picks the shown
-/// rider, mounts the horse beside it, gallops along the track spline with sprint on, jumps at the
+/// Rides a Riding level as a good player would, to prove it can be finished: browses to the rider
+/// of its start spot and picks it, mounts the horse beside it by the mount key's own rule (the
+/// nearest free horse within reach), gallops along the track spline with sprint on, jumps at the
 /// level's jump marks, and spends a respawn when the horse has fallen below the course or stuck.
 /// It drives the real locomotion controller through its command, nothing else.
 /// </summary>
@@ -24,6 +25,9 @@ public sealed class TrackAutopilot : Behaviour
     private float _stuckFor;
 
     public GamePlayHandler? Handler;
+
+    /// <summary>The start spot whose rider (and so whose horse) is ridden: 0 is the one shown first.</summary>
+    public int Spot;
 
     public SplineTrack? Track;
 
@@ -50,16 +54,7 @@ public sealed class TrackAutopilot : Behaviour
 
         if (Handler.CurrentCharacter is null)
         {
-            // The HUD's select button when there is one, as a player would press it.
-            if (SingletonX<UIManager>.Instance?.SelectPlayerBtn is { } select)
-            {
-                select.Press();
-            }
-            else
-            {
-                Handler.SelectPlayer();
-            }
-
+            Choose(Handler);
             return;
         }
 
@@ -80,17 +75,55 @@ public sealed class TrackAutopilot : Behaviour
         Steer(_horse);
     }
 
+    /// <summary>The HUD's next and select buttons when there are some, as a player would press them.</summary>
+    private void Choose(GamePlayHandler handler)
+    {
+        UIManager? hud = SingletonX<UIManager>.Instance;
+        if (handler.characterIndex < Spot && handler.characterIndex < handler.SelectedCharacters.Count - 1)
+        {
+            if (hud?.SelectNextPlayer is { } next)
+            {
+                next.Press();
+            }
+            else
+            {
+                handler.SelectNextChar(out _, out _);
+            }
+
+            return;
+        }
+
+        if (hud?.SelectPlayerBtn is { } select)
+        {
+            select.Press();
+        }
+        else
+        {
+            handler.SelectPlayer();
+        }
+    }
+
+    /// <summary>The mount key's rule: the nearest free horse within reach of a standing rider.</summary>
     private void Mount()
     {
-        RiderMount? mount = Handler!.CurrentCharacter!.GetComponent<RiderMount>();
-        int spot = Math.Min(Handler.characterIndex, Handler.SelectedVehicles.Count - 1);
-        if (mount is null || spot < 0 || Handler.SelectedVehicles[spot].GetComponent<MountPoint>() is not MountPoint point)
+        SceneObject rider = Handler!.CurrentCharacter!;
+        if (rider.GetComponent<RiderMount>() is not RiderMount mount)
         {
             return;
         }
 
-        mount.MountOn(point);
-        _horse = point.Horse;
+        if (rider.GetComponent<LocomotionController>() is LocomotionController feet)
+        {
+            // The autopilot's hands are on the controls, not the keyboard's.
+            feet.TakesInput = false;
+        }
+
+        if (!mount.IsMounted && !mount.TryMount())
+        {
+            return;
+        }
+
+        _horse = mount.Mount?.Horse;
         if (_horse is not null)
         {
             _horse.TakesInput = false;

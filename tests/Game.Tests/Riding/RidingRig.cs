@@ -62,8 +62,8 @@ internal sealed class RidingRig : IDisposable
 
     public bool RunUntil(Func<bool> condition, float seconds) => Host.RunUntil(condition, (int)MathF.Ceiling(seconds / Frame), Frame);
 
-    /// <summary>Puts an autopilot on the course with the level file's jump marks.</summary>
-    public TrackAutopilot Autopilot(int level)
+    /// <summary>Puts an autopilot on the course with the level file's jump marks, to ride from the given start spot.</summary>
+    public TrackAutopilot Autopilot(int level, int spot = 0)
     {
         LevelLayout layout = LevelFiles.Load(LevelFiles.RidingPath(level - 1))!;
         var marks = new Vector3[layout.Track.Jumps.Count];
@@ -76,6 +76,7 @@ internal sealed class RidingRig : IDisposable
         pilot.Handler = Handler;
         pilot.Track = Track;
         pilot.JumpMarks = marks;
+        pilot.Spot = spot;
         return pilot;
     }
 

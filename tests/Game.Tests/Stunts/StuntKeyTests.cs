@@ -116,7 +116,10 @@ public sealed class StuntKeyTests : IDisposable
         float landedAt = _ride.Horse.Transform.Position.Z;
         bool riding = true;
         float worstTilt = 0f;
-        for (int frame = 0; frame < 24; frame++)
+
+        // 0.4 s of game time: a landed flip's slow motion stretches it over more frames.
+        float until = Time.SinceStart + (24 * StuntRide.Frame);
+        while (Time.SinceStart < until)
         {
             _ride.Step();
             riding &= _ride.Horse.IsGrounded;

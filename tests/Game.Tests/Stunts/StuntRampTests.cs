@@ -10,9 +10,9 @@ namespace Hoofbeat.Game.Tests.Stunts;
 public sealed class StuntRampTests
 {
     [Theory]
-    [InlineData(4, 101.4f, StuntFlipDirection.Front, 360f)]
-    [InlineData(6, 98.3f, StuntFlipDirection.Back, -360f)]
-    public void The_horse_leaving_a_stunt_ramp_flips_once_and_rides_on_to_the_finish(int level, float lipZ, StuntFlipDirection expected, float expectedTurn)
+    [InlineData(4, -46.4f, 120.7f, StuntFlipDirection.Front, 360f)]
+    [InlineData(6, -17.6f, 153.9f, StuntFlipDirection.Back, -360f)]
+    public void The_horse_leaving_a_stunt_ramp_flips_once_and_rides_on_to_the_finish(int level, float lipX, float lipZ, StuntFlipDirection expected, float expectedTurn)
     {
         using var ride = new StuntRide(level);
         var flips = new List<(StuntFlipDirection Direction, Vector3 At)>();
@@ -21,7 +21,9 @@ public sealed class StuntRampTests
         Assert.True(ride.RunUntil(() => flips.Count > 0 || ride.Rig.Hud.levelCompleted, 60f), "rode to the stunt ramp");
         Assert.Single(flips);
         Assert.Equal(expected, flips[0].Direction);
-        Assert.InRange(flips[0].At.Z, lipZ - 1f, lipZ + 1.5f);
+
+        // At the take-off: the courses bend, so the distance across the ground to the ramp's lip.
+        Assert.InRange(new Vector2(flips[0].At.X - lipX, flips[0].At.Z - lipZ).Length(), 0f, 2.5f);
         Vector3 heading = FlightPath.FlatHeading(ride.Horse.Transform.Rotation);
         var nose = new AngleTracker();
         nose.Add(0f);

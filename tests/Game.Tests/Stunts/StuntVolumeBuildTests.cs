@@ -32,15 +32,13 @@ public sealed class StuntVolumeBuildTests
     }
 
     [Fact]
-    public void Four_levels_have_a_stunt_ramp_on_a_big_jump()
+    public void Every_level_from_the_second_has_a_stunt_ramp_on_a_big_jump()
     {
-        int levels = 0;
         for (int i = 0; i < LevelFiles.RidingLevelCount; i++)
         {
-            levels += LevelFiles.Load(LevelFiles.RidingPath(i))!.Pieces.Exists(p => p.StuntFlip is not null) ? 1 : 0;
+            bool stunt = LevelFiles.Load(LevelFiles.RidingPath(i))!.Pieces.Exists(p => p.StuntFlip is not null);
+            Assert.True(stunt == (i > 0), "level " + (i + 1) + (stunt ? " has" : " has no") + " stunt ramp");
         }
-
-        Assert.Equal(4, levels);
     }
 
     [Fact]

@@ -27,6 +27,7 @@ internal static class MenuLevels
         menu.LevelBtnsRidingMode = riding.Cards;
         menu.RidingModeLevelTrackFill = riding.TrackFill;
         menu.RidingModePlayedLevels = riding.Played;
+        MenuLevelMedals.Add(riding.Cards);
 
         LevelList running = BuildList(frame, "LevelSelectionRunningMode", "Running", "Ten sprints over hurdles and through the barrels.");
         menu.LevelSelectionRunningMode = running.Panel;

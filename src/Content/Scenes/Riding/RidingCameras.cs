@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Cameras;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
 
 namespace Hoofbeat.Content.Scenes.Riding;
@@ -13,12 +14,20 @@ namespace Hoofbeat.Content.Scenes.Riding;
 /// </summary>
 internal sealed class RidingCameras
 {
+    // The bloom boost of a landed flip: a quick flare that fades over most of a second.
+    private static readonly AnimationCurve s_boostFlare = new(
+        new Keyframe(0f, 0f, 0f, 8f),
+        new Keyframe(0.15f, 1f, 0f, 0f),
+        new Keyframe(1f, 0f, -0.5f, 0f));
+
     private RidingCameras(SceneObject rig, FreeLookCamera onFoot, FreeLookCamera mounted, ThirdPersonOrbitCam browsing)
     {
         Rig = rig;
         OnFoot = onFoot;
         Mounted = mounted;
         Browsing = browsing;
+        OnFootBoost = onFoot.GetComponent<CameraFXBoost>()!;
+        MountedBoost = mounted.GetComponent<CameraFXBoost>()!;
     }
 
     public SceneObject Rig { get; }
@@ -28,6 +37,11 @@ internal sealed class RidingCameras
     public FreeLookCamera Mounted { get; }
 
     public ThirdPersonOrbitCam Browsing { get; }
+
+    /// <summary>Each gameplay camera's bloom boost (off until a burst plays).</summary>
+    public CameraFXBoost OnFootBoost { get; }
+
+    public CameraFXBoost MountedBoost { get; }
 
     public LocomotionEvent RiderTarget { get; } = new("Rider camera target");
 
@@ -80,6 +94,15 @@ internal sealed class RidingCameras
 
         // Only level geometry pushes the camera in; horses and riders are looked through.
         rig.CollisionLayers = Layers.Mask(0);
+
+        // The glow is off until a boost plays; a low threshold lets the sunlit course flare too.
+        BloomEffect bloom = sceneObject.AddComponent<BloomEffect>();
+        bloom.Threshold = 0.7f;
+        bloom.Enabled = false;
+        CameraFXBoost boost = sceneObject.AddComponent<CameraFXBoost>();
+        boost.BloomDuration = 0.8f;
+        boost.MaxIntensity = 1.1f;
+        boost.BloomAnim = s_boostFlare;
         return rig;
     }
 }

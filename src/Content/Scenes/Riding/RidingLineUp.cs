@@ -42,6 +42,9 @@ internal sealed class RidingLineUp
 
     public RespawnPlacement? Placement { get; set; }
 
+    /// <summary>Cheers every horse's landed flips.</summary>
+    public StuntCelebration? Celebration { get; set; }
+
     // Bodies stand on the course, never on a horse's back or a rider's head.
     private static int GroundMask => PhysicsQueries.DefaultRaycastLayers & ~Layers.Mask(RiderLayer) & ~Layers.Mask(GameLayers.Horse)
         & ~Layers.Mask(GameLayers.Animal) & ~Layers.Mask(GameLayers.Hurdle);
@@ -64,14 +67,19 @@ internal sealed class RidingLineUp
         AddStunts(horse);
     }
 
-    private static void AddStunts(SceneObject horse)
+    private void AddStunts(SceneObject horse)
     {
         CarSuntFlips flips = horse.AddComponent<CarSuntFlips>();
         flips.FlipAnim = s_flipEase;
         HorseStunts stunts = horse.AddComponent<HorseStunts>();
         stunts.Flips = flips;
         stunts.Horse = horse.GetComponent<LocomotionController>();
+
+        // Looked up at the landing: the line-up may spawn before the scene hands the celebration over.
+        stunts.FlipLanded += FlipLanded;
     }
+
+    private void FlipLanded(HorseStunts stunts, StuntFlipDirection direction) => Celebration?.Cheer(stunts, direction);
 
     private void RiderSpawned(SceneObject rider)
     {

@@ -41,6 +41,9 @@ public static class RidingScene
             lineUp = new RidingLineUp(cameras, handler, hud);
         }
 
+        lineUp.Celebration = RidingStuntNotice.Build(sceneRoot, hud, cameras);
+        RidingResultsBuilder.Build(sceneRoot, hud, handler);
+        RidingHintsBuilder.Build(sceneRoot, hud, handler);
         RespawnPlacement placement = sceneRoot.AddComponent<RespawnPlacement>();
         placement.Handler = handler;
         lineUp.Placement = placement;

@@ -35,6 +35,7 @@ public sealed partial class HorseStunts
             // Came down early (a wall, a respawn): the flip stops where it is and the controller levels the horse.
             Flips?.StopAllRoutines();
             IsFlipping = false;
+            _awaitingTouchdown = false;
             if (Horse?.Body is Rigidbody still)
             {
                 // The body takes the attitude last drawn, at its own position.
@@ -48,6 +49,7 @@ public sealed partial class HorseStunts
         if (_flipClock >= _flipSeconds + HoldAfter)
         {
             IsFlipping = false;
+            _awaitingTouchdown = true;
         }
     }
 

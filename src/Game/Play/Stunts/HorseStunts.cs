@@ -68,6 +68,8 @@ public sealed partial class HorseStunts : Behaviour
 
         Transform landing = MarkLanding(touchdown, FlightPath.FlatHeading(horse.Transform.Rotation));
         BeginHold(seconds);
+        _direction = direction;
+        _awaitingTouchdown = false;
         Flips.FlipCar(StuntFlipAxis.Pitch, landing, direction == StuntFlipDirection.Back ? -1 : 1, seconds, false);
         CarryRotationIntoBody();
         FlipsStarted++;
@@ -99,6 +101,7 @@ public sealed partial class HorseStunts : Behaviour
             return;
         }
 
+        WatchTouchdown(Horse.IsGrounded);
         if (Horse.IsGrounded)
         {
             _flippedThisFlight = false;
