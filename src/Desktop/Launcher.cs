@@ -106,6 +106,7 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, ExtraSwitches extra, int firstScene)
     {
+        DesktopEntry.WriteBeside(AppContext.BaseDirectory);
         var hostOptions = new RaylibHostOptions
         {
             Width = options.Width,

@@ -55,6 +55,7 @@ public sealed class RaylibHost : IDisposable
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
         Rl.SetWindowMinSize(320, 240);
+        WindowIcon.Apply();
 
         // Escape is the game's back key, not a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
