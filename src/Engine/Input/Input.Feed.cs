@@ -19,8 +19,8 @@ public static partial class Input
 
     private static readonly VirtualAxis[] s_axes =
     [
-        new(HorizontalAxis, Key.D, Key.Right, Key.A, Key.Left, GamepadAxis.LeftX),
-        new(VerticalAxis, Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY),
+        new(HorizontalAxis, InputAction.SteerRight, InputAction.SteerLeft, GamepadAxis.LeftX),
+        new(VerticalAxis, InputAction.Forward, InputAction.Backward, GamepadAxis.LeftY),
     ];
 
     private static InputFrame s_current = new();

@@ -100,8 +100,9 @@ public static partial class Input
         !GameBlocked && !Current.GetGamepadButton(button) && Previous.GetGamepadButton(button);
 
     /// <summary>
-    /// A named axis from -1 to 1, smoothed for keys: "Horizontal" (D/Right positive, A/Left negative,
-    /// left stick X), "Vertical" (W/Up positive, S/Down negative, left stick Y), "Mouse X" and
+    /// A named axis from -1 to 1, smoothed for keys: "Horizontal" (the steer-right binding positive,
+    /// steer-left negative, left stick X; D/Right and A/Left by default), "Vertical" (the gallop
+    /// binding positive, back-up negative, left stick Y; W/Up and S/Down by default), "Mouse X" and
     /// "Mouse Y" (pointer movement, a tenth per pixel, +Y up).
     /// </summary>
     public static float GetAxis(string axisName)
