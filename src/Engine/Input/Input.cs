@@ -46,6 +46,21 @@ public static partial class Input
         private set => s_anyKeyDown = value;
     }
 
+    /// <summary>
+    /// The device that last pressed something: a key, a pad button or a pushed stick, a mouse
+    /// button or a finger. Not blocked by dialogs: it says what the player holds, for hints.
+    /// </summary>
+    public static InputDevice LastDevice
+    {
+        get
+        {
+            SyncWorld();
+            return s_lastDevice;
+        }
+
+        private set => s_lastDevice = value;
+    }
+
     /// <summary>Mouse position in pixels, top-left origin, y down.</summary>
     public static Vector2 PointerPosition => Current.PointerPosition;
 
