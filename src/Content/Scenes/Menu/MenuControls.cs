@@ -54,12 +54,16 @@ internal static class MenuControls
         page.WaitingColor = MenuLook.Gold;
         page.ResetButton = Button(body, "ResetButton", "Reset to defaults", MenuLook.Secondary, Anchors.BottomCenter, new Vector2(-150f, -22f), new Vector2(260f, 60f), 24);
         page.DoneButton = Button(body, "DoneButton", "Done", MenuLook.Primary, Anchors.BottomCenter, new Vector2(150f, -22f), new Vector2(220f, 60f), 26);
+        page.DoneButton.SceneObject.AddComponent<FocusStart>();
 
         // The way in: a button in the settings card's top corner, clear of its rows.
         SceneObject settingsCard = settings.Panel!.Transform.FindChild("Card")!.SceneObject;
         Button open = Button(settingsCard, OpenButtonName, "Controls", MenuLook.Secondary, Anchors.TopRight, new Vector2(-24f, 22f), new Vector2(170f, 50f), 22);
         open.OnClick.AddListener(() => page.Show(true));
         page.Covered = settings.Panel;
+
+        // The settings' own main action for the pad: its Done button.
+        settingsCard.Transform.FindChild("CloseButton")?.SceneObject.AddComponent<FocusStart>();
         return page;
     }
 

@@ -35,6 +35,7 @@ internal static class MenuGarage
         // In the top bar, left of the settings and the coins: the panel fills the right side down to the banner's strip.
         Button next = Button(screen, "ContinueButton", "CHOOSE MODE", MenuLook.Primary, Anchors.TopRight, new Vector2(-364f, 20f), new Vector2(320f, 60f), 28);
         next.OnClick.AddListener(menu.ModeSelection_Open);
+        next.SceneObject.AddComponent<FocusStart>();
 
         garage.BtnHorseSelection = Tab(screen, "BtnHorseSelection", "HORSES", new Vector2(-20f - (PanelWidth * 0.5f) - 4f, 96f));
         garage.BtnCharSelection = Tab(screen, "BtnCharSelection", "RIDERS", new Vector2(-20f, 96f));

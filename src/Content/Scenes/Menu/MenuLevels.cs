@@ -43,7 +43,9 @@ internal static class MenuLevels
         Heading(modes, "Heading", "Choose a mode", 52, Anchors.TopCenter, new Vector2(0f, 96f), new Vector2(900f, 70f));
         Button back = Button(modes, "BackButton", "Garage", MenuLook.Neutral, Anchors.TopLeft, new Vector2(24f, 24f), new Vector2(160f, 56f), 24);
         back.OnClick.AddListener(menu.ModeSelection_Close);
-        ModeCard(modes, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f).OnClick.AddListener(menu.SelectMode_Riding);
+        Button riding = ModeCard(modes, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f);
+        riding.OnClick.AddListener(menu.SelectMode_Riding);
+        riding.SceneObject.AddComponent<FocusStart>();
         ModeCard(modes, "RunningButton", "RUNNING", "Race the clock over hurdles, bottles and barrels.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
         ModeCard(modes, "WildButton", "WILD", "Three minutes in the open country: goals, health and a revive.", MenuLook.Buy, 380f).OnClick.AddListener(menu.SelectMode_Wild);
     }
@@ -97,6 +99,11 @@ internal static class MenuLevels
         float x = (MenuLook.CardSlot * index) + (MenuLook.CardSlot * 0.5f);
         Button card = Button(content, "Level " + (index + 1), (index + 1).ToString(CultureInfo.InvariantCulture), MenuLook.Secondary, Anchors.MiddleLeft, new Vector2(x, 0f), new Vector2(MenuLook.CardSize, MenuLook.CardSize), 110, Anchors.Center);
         card.GetComponent<Image>()!.CornerRadius = 24f;
+        if (index == 0)
+        {
+            card.SceneObject.AddComponent<FocusStart>();
+        }
+
         Text number = card.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
         number.RectTransform.Stretch(8f, 8f, 8f, 60f);
         Label(number.SceneObject, "Caption", "LEVEL", 26, TextAnchor.MiddleCenter, Anchors.BottomCenter, new Vector2(0f, 44f), new Vector2(200f, 36f)).FontStyle = FontStyle.Bold;

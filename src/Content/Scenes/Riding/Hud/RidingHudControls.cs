@@ -123,6 +123,7 @@ internal static class RidingHudControls
         title.OutlineWidth = 3f;
         hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, Anchors.BottomCenter, new Vector2(-250f, -AdSpace.BottomClear), new Vector2(96f, 84f));
         hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, Anchors.BottomCenter, new Vector2(0f, -AdSpace.BottomClear), new Vector2(300f, 84f));
+        hud.SelectPlayerBtn.SceneObject.AddComponent<FocusStart>();
         hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, Anchors.BottomCenter, new Vector2(250f, -AdSpace.BottomClear), new Vector2(96f, 84f));
     }
 

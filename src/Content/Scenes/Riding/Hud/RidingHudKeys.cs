@@ -25,6 +25,11 @@ internal sealed class RidingHudKeys : Behaviour
         {
             TogglePause(Hud);
         }
+        else if (Hud.isPaused && Controls.Pressed(InputAction.MenuBack))
+        {
+            // Back on the pause panel (pad B) resumes, as backing out of a menu does.
+            Hud.ResumeGame();
+        }
 
         if (Controls.Pressed(InputAction.Respawn) && !Hud.isPaused && IsShown(Hud.MobileInputs) && Hud.RespawnBtn is { Interactable: true } respawn && IsShown(respawn.SceneObject))
         {
