@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Raylib;
+using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Bridge;
 
 namespace Hoofbeat.Desktop;
@@ -116,10 +117,15 @@ internal static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             VSync = !extra.Uncapped,
             Uncapped = extra.Uncapped,
+            RestoreWindow = !options.SizeGiven && options.ScreenshotPath is null,
         };
+
+        // Opened before the window: the window opens at the size, place and sync the player left it with.
+        PreferenceStore store = PreferenceStore.OpenDefault();
+        Prefs.Store = store;
         using var host = new RaylibHost(hostOptions);
         PlatformPieces.Add(host);
-        EngineSetup.AttachPreferences(host.World);
+        EngineSetup.AttachPreferences(host.World, store);
         RideAutopilotDriver? autopilot = AddAutopilot(host.World, extra);
         host.Boot(SceneCatalog.BuildList, firstScene, HookAssemblies(firstScene));
         FrameTimeHistogram? stats = extra.FrameStats ? new FrameTimeHistogram() : null;

@@ -19,6 +19,9 @@ public sealed class MenuBackKey : Behaviour
     /// <summary>The controls page over the settings: back closes it first, and its key capture keeps Escape.</summary>
     public ControlsPanel? ControlsPage;
 
+    /// <summary>The display page over the settings: back closes it first.</summary>
+    public DisplayPanel? DisplayPage;
+
     /// <summary>Steps back from the screen on top; false when there is nothing to go back from.</summary>
     public bool Back()
     {
@@ -31,6 +34,10 @@ public sealed class MenuBackKey : Behaviour
         if (ControlsPage is { IsOpen: true })
         {
             ControlsPage.Show(false);
+        }
+        else if (DisplayPage is { IsOpen: true })
+        {
+            DisplayPage.Show(false);
         }
         else if (Settings?.Panel is { ActiveSelf: true })
         {

@@ -61,9 +61,10 @@ public sealed class PadFocusTests : IDisposable
         { "garage", "A", "RDDDD", ["ContinueButton", "SettingsButton", "BtnHorseSelection", "Horse 1", "Horse 6", "NextBtn"] },
         { "modes", "AA", "RRLU", ["RidingButton", "RunningButton", "WildButton", "RunningButton", "SettingsButton"] },
         { "levels", "AAA", "RLU", ["Level 1", "LevelUnlockReward", "Level 1", "BackButton"] },
-        { "settings", "ULA", "UUUUUU", ["CloseButton", "Sky Day", "Quality Medium", "EffectsVolume", "MusicVolume", "ControlsButton", "ControlsButton"] },
+        { "settings", "ULA", "UUUUUR", ["CloseButton", "Sky Day", "Quality Medium", "EffectsVolume", "MusicVolume", "DisplayButton", "ControlsButton"] },
+        { "display", "ULAUUUUUA", "UURRRDL", ["DoneButton", "Cap 30", "VSync On", "VSync Off", "Cap 120", "Cap Off", "DoneButton", "DoneButton"] },
         {
-            "controls", "ULAUUUUUA", "UUUUUUURRRDDDDDD",
+            "controls", "ULAUUUUURA", "UUUUUUURRRDDDDDD",
             [
                 "DoneButton", "MenuBack key", "CameraRight key", "CameraLeft key", "Pause key", "Respawn key", "Flip key", "Mount key",
                 "Mount other key", "Mount pad", "Mount pad", "Flip pad", "Respawn pad", "Pause pad", "CameraLeft pad", "CameraRight pad", "MenuBack pad",

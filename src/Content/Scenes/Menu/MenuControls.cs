@@ -58,7 +58,7 @@ internal static class MenuControls
 
         // The way in: a button in the settings card's top corner, clear of its rows.
         SceneObject settingsCard = settings.Panel!.Transform.FindChild("Card")!.SceneObject;
-        Button open = Button(settingsCard, OpenButtonName, "Controls", MenuLook.Secondary, Anchors.TopRight, new Vector2(-24f, 22f), new Vector2(170f, 50f), 22);
+        Button open = Button(settingsCard, OpenButtonName, "Controls", MenuLook.Secondary, Anchors.TopRight, new Vector2(-24f, 22f), new Vector2(150f, 50f), 22);
         open.OnClick.AddListener(() => page.Show(true));
         page.Covered = settings.Panel;
 
