@@ -107,4 +107,26 @@ public sealed class ControlsPageTests : IDisposable
         TapKey(Key.B);
         Assert.False(Page.IsOpen);
     }
+
+    [Fact]
+    public void The_settings_cards_list_of_controls_follows_a_rebinding()
+    {
+        // The settings card is hidden under the controls page.
+        List<Text> texts = SceneObject.FindObjectsOfType<Text>(includeInactive: true);
+        Text jump = texts.Single(t => t.SceneObject.Name == "Keys 1");
+        Text moves = texts.Single(t => t.SceneObject.Name == "Keys 0");
+        Assert.Equal("Space", jump.Content);
+        Assert.Equal("WASD / arrows", moves.Content);
+
+        _rig.Click(FindButton("Jump key"));
+        TapKey(Key.J);
+        _rig.Click(FindButton("Forward key"));
+        TapKey(Key.I);
+        _rig.Click(FindButton("DoneButton"));
+        _rig.Host.Step();
+
+        Assert.True(_rig.Settings.Panel!.ActiveSelf);
+        Assert.Equal("J", jump.Content);
+        Assert.Equal("IASD / arrows", moves.Content);
+    }
 }

@@ -62,6 +62,8 @@ internal static class MenuControls
         open.OnClick.AddListener(() => page.Show(true));
         page.Covered = settings.Panel;
 
+        MenuControlsSummary.Attach(settingsCard);
+
         // The settings' own main action for the pad: its Done button.
         settingsCard.Transform.FindChild("CloseButton")?.SceneObject.AddComponent<FocusStart>();
         return page;
