@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Raylib;
+using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Bridge;
 
 namespace Hoofbeat.Desktop;
@@ -112,6 +113,7 @@ internal static class Launcher
 
     private static int RunWindowed(LaunchOptions options, ExtraSwitches extra, int firstScene)
     {
+        DesktopEntry.WriteBeside(AppContext.BaseDirectory);
         var hostOptions = new RaylibHostOptions
         {
             Width = options.Width,
@@ -121,10 +123,15 @@ internal static class Launcher
             ScreenshotPath = options.ScreenshotPath,
             VSync = !extra.Uncapped,
             Uncapped = extra.Uncapped,
+            RestoreWindow = !options.SizeGiven && options.ScreenshotPath is null,
         };
+
+        // Opened before the window: the window opens at the size, place and sync the player left it with.
+        PreferenceStore store = PreferenceStore.OpenDefault();
+        Prefs.Store = store;
         using var host = new RaylibHost(hostOptions);
         PlatformPieces.Add(host);
-        EngineSetup.AttachPreferences(host.World);
+        EngineSetup.AttachPreferences(host.World, store);
         RideAutopilotDriver? autopilot = AddAutopilot(host.World, extra);
         host.Boot(SceneCatalog.BuildList, firstScene, HookAssemblies(firstScene));
         FrameTimeHistogram? stats = extra.FrameStats ? new FrameTimeHistogram() : null;

@@ -20,7 +20,7 @@ namespace Hoofbeat.Engine.Raylib;
 /// in order between BeginDrawing and EndDrawing. Opening it needs a display: check
 /// <see cref="DisplayCheck.HasDisplay"/> first.
 /// </summary>
-public sealed class RaylibHost : IDisposable
+public sealed partial class RaylibHost : IDisposable
 {
     private readonly RaylibHostOptions _options;
     private readonly List<IDrawLayer> _layers = [];
@@ -47,14 +47,20 @@ public sealed class RaylibHost : IDisposable
         // Raylib blocks in its event wait while minimised unless told to keep running; the game
         // pauses itself then instead, through the same pause a phone gives an app in the background.
         ConfigFlags flags = ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow;
-        if (options.VSync)
+        _vsync = options.VSync && DisplayPreferences.VSync;
+        if (_vsync)
         {
             flags |= ConfigFlags.VSyncHint;
         }
 
         Rl.SetConfigFlags(flags);
         Rl.InitWindow(options.Width, options.Height, options.Title);
-        Rl.SetWindowMinSize(320, 240);
+        Rl.SetWindowMinSize(WindowPlacement.MinWidth, WindowPlacement.MinHeight);
+        WindowIcon.Apply();
+        if (options.RestoreWindow && !options.Fullscreen)
+        {
+            RestorePlacement();
+        }
 
         // Escape is the game's back key, not a way out of the window.
         Rl.SetExitKey(KeyboardKey.Null);
@@ -65,7 +71,8 @@ public sealed class RaylibHost : IDisposable
 
         Screen.SetSize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
         DeviceInfo.SettingsChanged += OnDeviceSettingChanged;
-        Log.Info("window: " + Rl.GetScreenWidth() + "x" + Rl.GetScreenHeight() + (options.VSync ? ", vsync" : ", no vsync"));
+        DisplayPreferences.Changed += OnDisplayPreferencesChanged;
+        Log.Info("window: " + Rl.GetScreenWidth() + "x" + Rl.GetScreenHeight() + (_vsync ? ", vsync" : ", no vsync"));
     }
 
     public World World { get; }
@@ -125,8 +132,10 @@ public sealed class RaylibHost : IDisposable
             return false;
         }
 
+        ApplyDisplayPreferences();
         ApplyFrameRate();
         FollowFullscreen();
+        TrackPlacement();
         _watcher.Poll(World);
         Screen.SetSize(Math.Max(1, Rl.GetScreenWidth()), Math.Max(1, Rl.GetScreenHeight()));
 
@@ -168,6 +177,7 @@ public sealed class RaylibHost : IDisposable
 
         _disposed = true;
         DeviceInfo.SettingsChanged -= OnDeviceSettingChanged;
+        DisplayPreferences.Changed -= OnDisplayPreferencesChanged;
         if (!World.HasQuit)
         {
             World.Quit();
@@ -216,13 +226,7 @@ public sealed class RaylibHost : IDisposable
         }
 
         _frameRateChanged = false;
-        int target = _options.Uncapped ? 0 : DeviceInfo.TargetFrameRate;
-        if (target <= 0 && !_options.Uncapped)
-        {
-            int refresh = Rl.GetMonitorRefreshRate(Rl.GetCurrentMonitor());
-            target = refresh > 0 ? refresh : _options.FallbackFrameRate;
-        }
-
+        int target = FrameRatePolicy.Target(_options.Uncapped, DisplayPreferences.FrameCap, DeviceInfo.TargetFrameRate);
         Rl.SetTargetFPS(target);
         Log.Info(target > 0 ? "window: target " + target + " frames per second" : "window: frame rate not capped");
     }
@@ -236,10 +240,19 @@ public sealed class RaylibHost : IDisposable
 
         if (Screen.FullScreen != _fullscreen)
         {
+            if (Screen.FullScreen)
+            {
+                MoveToFullscreenDisplay();
+            }
+
             // Borderless at the desktop's resolution: no video mode switch, quick to leave again.
             Rl.ToggleBorderlessWindowed();
             _fullscreen = Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
             Screen.FullScreen = _fullscreen;
+            if (_fullscreen)
+            {
+                DisplayPreferences.FullscreenDisplay = Rl.GetCurrentMonitor();
+            }
         }
     }
 }

@@ -13,6 +13,9 @@ public sealed class RaylibHostOptions
 
     public bool Fullscreen { get; init; }
 
+    /// <summary>Opens the window at its last size and place (kept in the display preferences) when they fit a display.</summary>
+    public bool RestoreWindow { get; init; }
+
     /// <summary>Waits for the display's refresh between frames (benchmarks turn it off).</summary>
     public bool VSync { get; init; } = true;
 
@@ -24,9 +27,6 @@ public sealed class RaylibHostOptions
 
     /// <summary>Runs as fast as it can, whatever the game's target frame rate (benchmarks).</summary>
     public bool Uncapped { get; init; }
-
-    /// <summary>Frames per second when neither the game nor the display says (no vsync, no refresh rate known).</summary>
-    public int FallbackFrameRate { get; init; } = 60;
 
     public static RaylibHostOptions From(LaunchOptions launch)
     {

@@ -8,14 +8,18 @@ using RaylibApi = Raylib_cs.Raylib;
 namespace Hoofbeat.Engine.Raylib.Input;
 
 /// <summary>
-/// Reads the window's keyboard, mouse, touch screen and first gamepad into the engine's input
+/// Reads the window's keyboard, mouse, touch screen and gamepad (the last one used, of up to four) into the engine's input
 /// model at the start of every frame, with the presses that came and went between two frames (a
 /// quick click from the button events, a quick key from raylib's key queue). Needs an open
 /// window; register it with the world.
 /// </summary>
 public sealed class RaylibInputSource : IInputSource
 {
-    private const int Pad = 0;
+    // A stick pushed this far means the player is using that pad.
+    private const float StickUsed = 0.5f;
+
+    private static readonly ActiveGamepad s_active = new();
+    private static int Pad => Math.Max(0, s_active.Index);
 
     public void BeforeFrame() => Hoofbeat.Engine.Input.Input.Feed(this);
 
@@ -94,9 +98,37 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
+    private static void ChoosePad()
+    {
+        Span<bool> connected = stackalloc bool[ActiveGamepad.MaxPads];
+        Span<bool> used = stackalloc bool[ActiveGamepad.MaxPads];
+        Raylib_cs.GamepadButton[] buttons = RaylibKeys.Gamepad;
+        for (int pad = 0; pad < ActiveGamepad.MaxPads; pad++)
+        {
+            connected[pad] = RaylibApi.IsGamepadAvailable(pad);
+            if (!connected[pad])
+            {
+                continue;
+            }
+
+            for (int i = 0; i < buttons.Length && !used[pad]; i++)
+            {
+                used[pad] = RaylibApi.IsGamepadButtonDown(pad, buttons[i]);
+            }
+
+            used[pad] |= MathF.Abs(RaylibApi.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftX)) > StickUsed
+                || MathF.Abs(RaylibApi.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.LeftY)) > StickUsed
+                || MathF.Abs(RaylibApi.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightX)) > StickUsed
+                || MathF.Abs(RaylibApi.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY)) > StickUsed;
+        }
+
+        s_active.Update(connected, used);
+    }
+
     private static void ReadGamepad(InputFrame frame)
     {
-        bool connected = RaylibApi.IsGamepadAvailable(Pad);
+        ChoosePad();
+        bool connected = s_active.Index >= 0 && RaylibApi.IsGamepadAvailable(Pad);
         frame.GamepadConnected = connected;
         if (!connected)
         {

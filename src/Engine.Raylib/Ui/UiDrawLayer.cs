@@ -13,6 +13,8 @@ namespace Hoofbeat.Engine.Raylib.Ui;
 /// </summary>
 public sealed class UiDrawLayer : IDrawLayer, IDisposable
 {
+    private static readonly Raylib_cs.Color FocusColor = new(255, 206, 64, 255);
+
     private readonly UiRenderer _renderer;
     private readonly List<UiDrawItem> _items = new(256);
     private bool _scissoring;
@@ -73,8 +75,23 @@ public sealed class UiDrawLayer : IDrawLayer, IDisposable
         }
 
         EndClip();
+        DrawFocus();
         Rlgl.EnableBackfaceCulling();
         _items.Clear();
+    }
+
+    /// <summary>The gamepad's focus: a gold ring just outside the focused control, over everything.</summary>
+    private static void DrawFocus()
+    {
+        if (EventSystem.Current is not { } events || !events.TryGetFocusRect(out Rect rect))
+        {
+            return;
+        }
+
+        float grow = MathF.Max(3f, rect.Height * 0.06f);
+        var ring = new Rectangle(rect.X - grow, rect.Y - grow, rect.Width + (2f * grow), rect.Height + (2f * grow));
+        float thick = MathF.Max(3f, rect.Height * 0.07f);
+        RaylibApi.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, thick, FocusColor);
     }
 
     private void Clip(UiDrawItem item)

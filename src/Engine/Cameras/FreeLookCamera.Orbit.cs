@@ -50,6 +50,10 @@ public sealed partial class FreeLookCamera
             }
         }
 
+        // The camera bindings swing the view at the stick's full speed.
+        float keys = (Controls.Held(InputAction.CameraRight) ? 1f : 0f) - (Controls.Held(InputAction.CameraLeft) ? 1f : 0f);
+        drag.X += keys * StickOrbitSpeed * dt;
+
         if (drag == Vector2.Zero)
         {
             // A finger or button still held on the view keeps it where the player put it.

@@ -27,11 +27,16 @@ public static class EngineSetup
         DeviceInfo.ForceOffline = options.Offline;
     }
 
-    /// <summary>Opens the log file in the data folder; dispose it at exit.</summary>
+    /// <summary>Opens this launch's log file in the data folder (the last five launches are kept); dispose it at exit.</summary>
     public static FileLogSink AttachLogFile()
     {
-        var sink = new FileLogSink(DataFolder.Combine(LogFileName));
+        var sink = new FileLogSink(LogFileRotation.Rotate(DataFolder.Path, LogFileName, out string? rotationProblem));
         Log.AddSink(sink);
+        if (rotationProblem is not null)
+        {
+            Log.Warning(rotationProblem);
+        }
+
         Log.Info("data folder: " + DataFolder.Path);
         return sink;
     }

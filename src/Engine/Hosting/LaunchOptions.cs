@@ -23,6 +23,9 @@ public sealed class LaunchOptions
 
     public bool Fullscreen { get; private set; }
 
+    /// <summary>True when --width or --height was given: the window opens at that size, not at the last one.</summary>
+    public bool SizeGiven { get; private set; }
+
     /// <summary>Run without a window (no display needed): the scene runs on the headless host.</summary>
     public bool Headless { get; private set; }
 
@@ -80,9 +83,11 @@ public sealed class LaunchOptions
                     break;
                 case "--width":
                     options.Width = Number(args, ref i, ref error, 320, 16_384) ?? options.Width;
+                    options.SizeGiven = true;
                     break;
                 case "--height":
                     options.Height = Number(args, ref i, ref error, 240, 16_384) ?? options.Height;
+                    options.SizeGiven = true;
                     break;
                 default:
                     error ??= "unknown switch: " + arg;

@@ -13,14 +13,17 @@ public static partial class Input
 
     private const float MouseAxisPerPixel = 0.1f;
 
+    // A stick pushed this far counts as the pad being used (resting sticks drift below it).
+    private const float StickUsed = 0.5f;
+
     private static readonly PointerButton[] s_pointerButtons = Enum.GetValues<PointerButton>();
     private static readonly GamepadButton[] s_padButtons = Enum.GetValues<GamepadButton>();
     private static readonly Touch[] s_touches = new Touch[InputFrame.MaxContacts * 2];
 
     private static readonly VirtualAxis[] s_axes =
     [
-        new(HorizontalAxis, Key.D, Key.Right, Key.A, Key.Left, GamepadAxis.LeftX),
-        new(VerticalAxis, Key.W, Key.Up, Key.S, Key.Down, GamepadAxis.LeftY),
+        new(HorizontalAxis, InputAction.SteerRight, InputAction.SteerLeft, GamepadAxis.LeftX),
+        new(VerticalAxis, InputAction.Forward, InputAction.Backward, GamepadAxis.LeftY),
     ];
 
     private static InputFrame s_current = new();
@@ -31,6 +34,7 @@ public static partial class Input
     private static bool s_anyKeyDown;
     private static Vector2 s_pointerDelta;
     private static int s_touchCount;
+    private static InputDevice s_lastDevice;
 
     /// <summary>
     /// This frame's state. A new world starts from nothing held; edges count only in a frame the
@@ -85,6 +89,7 @@ public static partial class Input
         TouchCount = 0;
         AnyKey = false;
         AnyKeyDown = false;
+        LastDevice = InputDevice.Pointer;
         for (int i = 0; i < s_axes.Length; i++)
         {
             s_axes[i].Reset();
@@ -147,42 +152,66 @@ public static partial class Input
     private static void DeriveAnyKey()
     {
         bool held = false;
-        bool down = false;
+        bool keyDown = false;
         for (int i = 1; i < InputFrame.KeyCount; i++)
         {
             var key = (Key)i;
-            down |= s_current.WasKeyPressed(key);
+            keyDown |= s_current.WasKeyPressed(key);
             if (s_current.GetKey(key))
             {
                 held = true;
-                down |= !s_previous.GetKey(key);
+                keyDown |= !s_previous.GetKey(key);
             }
         }
 
+        bool pointerDown = false;
         for (int i = 0; i < s_pointerButtons.Length; i++)
         {
             PointerButton button = s_pointerButtons[i];
-            down |= s_current.WasPointerPressed(button);
+            pointerDown |= s_current.WasPointerPressed(button);
             if (s_current.GetPointerButton(button))
             {
                 held = true;
-                down |= !s_previous.GetPointerButton(button);
+                pointerDown |= !s_previous.GetPointerButton(button);
             }
         }
 
+        bool padDown = false;
         for (int i = 0; i < s_padButtons.Length; i++)
         {
             GamepadButton button = s_padButtons[i];
             if (s_current.GetGamepadButton(button))
             {
                 held = true;
-                down |= !s_previous.GetGamepadButton(button);
+                padDown |= !s_previous.GetGamepadButton(button);
             }
         }
 
         AnyKey = held;
-        AnyKeyDown = down;
+        AnyKeyDown = keyDown || pointerDown || padDown;
+        padDown |= s_current.GamepadConnected && StickPushed(s_current) && !StickPushed(s_previous);
+        for (int i = 0; i < s_touchCount; i++)
+        {
+            pointerDown |= s_touches[i].Phase == TouchPhase.Began;
+        }
+
+        if (keyDown)
+        {
+            LastDevice = InputDevice.Keyboard;
+        }
+        else if (padDown)
+        {
+            LastDevice = InputDevice.Gamepad;
+        }
+        else if (pointerDown)
+        {
+            LastDevice = InputDevice.Pointer;
+        }
     }
+
+    private static bool StickPushed(InputFrame frame) =>
+        MathF.Abs(frame.GetGamepadAxis(GamepadAxis.LeftX)) > StickUsed || MathF.Abs(frame.GetGamepadAxis(GamepadAxis.LeftY)) > StickUsed
+        || MathF.Abs(frame.GetGamepadAxis(GamepadAxis.RightX)) > StickUsed || MathF.Abs(frame.GetGamepadAxis(GamepadAxis.RightY)) > StickUsed;
 
     private static VirtualAxis FindAxis(string axisName)
     {

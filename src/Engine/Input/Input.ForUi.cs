@@ -35,6 +35,17 @@ public static partial class Input
 
         public static Vector2 ScrollDelta => Fresh ? s_current.ScrollDelta : Vector2.Zero;
 
+        public static bool GamepadConnected => Current.GamepadConnected;
+
+        public static bool PadButtonHeld(GamepadButton button) => Current.GamepadConnected && Current.GetGamepadButton(button);
+
+        public static bool PadButtonDown(GamepadButton button) =>
+            Current.GamepadConnected && Current.GetGamepadButton(button) && !Previous.GetGamepadButton(button);
+
+        public static float PadAxis(GamepadAxis axis) => Current.GamepadConnected ? Current.GetGamepadAxis(axis) : 0f;
+
+        public static InputDevice LastDevice => Input.LastDevice;
+
         public static int TouchCount
         {
             get

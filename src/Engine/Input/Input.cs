@@ -46,6 +46,21 @@ public static partial class Input
         private set => s_anyKeyDown = value;
     }
 
+    /// <summary>
+    /// The device that last pressed something: a key, a pad button or a pushed stick, a mouse
+    /// button or a finger. Not blocked by dialogs: it says what the player holds, for hints.
+    /// </summary>
+    public static InputDevice LastDevice
+    {
+        get
+        {
+            SyncWorld();
+            return s_lastDevice;
+        }
+
+        private set => s_lastDevice = value;
+    }
+
     /// <summary>Mouse position in pixels, top-left origin, y down.</summary>
     public static Vector2 PointerPosition => Current.PointerPosition;
 
@@ -100,8 +115,9 @@ public static partial class Input
         !GameBlocked && !Current.GetGamepadButton(button) && Previous.GetGamepadButton(button);
 
     /// <summary>
-    /// A named axis from -1 to 1, smoothed for keys: "Horizontal" (D/Right positive, A/Left negative,
-    /// left stick X), "Vertical" (W/Up positive, S/Down negative, left stick Y), "Mouse X" and
+    /// A named axis from -1 to 1, smoothed for keys: "Horizontal" (the steer-right binding positive,
+    /// steer-left negative, left stick X; D/Right and A/Left by default), "Vertical" (the gallop
+    /// binding positive, back-up negative, left stick Y; W/Up and S/Down by default), "Mouse X" and
     /// "Mouse Y" (pointer movement, a tenth per pixel, +Y up).
     /// </summary>
     public static float GetAxis(string axisName)

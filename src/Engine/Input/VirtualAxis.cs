@@ -3,7 +3,7 @@ using Hoofbeat.Engine.Maths;
 namespace Hoofbeat.Engine.Input;
 
 /// <summary>
-/// A named axis made of two key pairs and a gamepad stick. Keys ramp the value towards their
+/// A named axis made of two bound actions (their keys and pad buttons) and a gamepad stick. Keys ramp the value towards their
 /// target at <see cref="Sensitivity"/> units per second and fall back at <see cref="Gravity"/>,
 /// so a tap steers gently; reversing snaps through zero; the stick passes through unsmoothed.
 /// </summary>
@@ -15,20 +15,16 @@ internal sealed class VirtualAxis
     /// <summary>Sticks rest a little off centre; below this they read as zero.</summary>
     private const float StickDeadZone = 0.19f;
 
-    private readonly Key _positive;
-    private readonly Key _positiveAlternative;
-    private readonly Key _negative;
-    private readonly Key _negativeAlternative;
+    private readonly InputAction _positive;
+    private readonly InputAction _negative;
     private readonly GamepadAxis _stick;
     private float _smoothedKeys;
 
-    public VirtualAxis(string name, Key positive, Key positiveAlternative, Key negative, Key negativeAlternative, GamepadAxis stick)
+    public VirtualAxis(string name, InputAction positive, InputAction negative, GamepadAxis stick)
     {
         Name = name;
         _positive = positive;
-        _positiveAlternative = positiveAlternative;
         _negative = negative;
-        _negativeAlternative = negativeAlternative;
         _stick = stick;
     }
 
@@ -48,12 +44,12 @@ internal sealed class VirtualAxis
     public void Update(InputFrame frame, float deltaSeconds)
     {
         float keys = 0f;
-        if (frame.GetKey(_positive) || frame.GetKey(_positiveAlternative))
+        if (Controls.HeldIn(frame, _positive))
         {
             keys += 1f;
         }
 
-        if (frame.GetKey(_negative) || frame.GetKey(_negativeAlternative))
+        if (Controls.HeldIn(frame, _negative))
         {
             keys -= 1f;
         }

@@ -7,9 +7,10 @@ using PlayerInput = Hoofbeat.Engine.Input.Input;
 namespace Hoofbeat.Engine.Locomotion;
 
 /// <summary>
-/// The player's riding input, merged once per frame from every device: WASD or the arrows (and the
-/// left stick) move, Space (pad A) jumps, Shift (pad right shoulder or trigger) sprints, Control
-/// (pad X) holds a walk, E (pad Y) mounts and dismounts; the HUD's touch controls add the same.
+/// The player's riding input, merged once per frame from every device through the player's
+/// bindings (<see cref="Controls"/>; by default WASD or the arrows and the left stick move, Space or
+/// pad A jumps, Shift or pad RB sprints, Control or pad X holds a walk, E or pad Y mounts and
+/// dismounts), plus the right trigger for sprint; the HUD's touch controls add the same.
 /// Controllers that take input read it; nobody else needs to.
 /// </summary>
 public static class RideInput
@@ -48,12 +49,11 @@ public static class RideInput
     private static RideCommand Compute()
     {
         var move = new Vector2(PlayerInput.GetAxis(PlayerInput.HorizontalAxis), PlayerInput.GetAxis(PlayerInput.VerticalAxis));
-        bool pad = PlayerInput.GamepadConnected;
-        bool jump = PlayerInput.GetKeyDown(Key.Space) || (pad && PlayerInput.GetGamepadButtonDown(GamepadButton.A));
-        bool sprint = PlayerInput.GetKey(Key.LeftShift) || PlayerInput.GetKey(Key.RightShift)
-            || (pad && (PlayerInput.GetGamepadButton(GamepadButton.RightShoulder) || PlayerInput.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPressed));
-        bool walk = PlayerInput.GetKey(Key.LeftControl) || PlayerInput.GetKey(Key.RightControl) || (pad && PlayerInput.GetGamepadButton(GamepadButton.X));
-        bool mount = PlayerInput.GetKeyDown(Key.E) || (pad && PlayerInput.GetGamepadButtonDown(GamepadButton.Y));
+        bool jump = Controls.Pressed(InputAction.Jump);
+        bool sprint = Controls.Held(InputAction.Sprint)
+            || (PlayerInput.GamepadConnected && PlayerInput.GetGamepadAxis(GamepadAxis.RightTrigger) > TriggerPressed);
+        bool walk = Controls.Held(InputAction.Walk);
+        bool mount = Controls.Pressed(InputAction.Mount);
 
         for (int i = 0; i < s_touch.Count; i++)
         {

@@ -152,6 +152,7 @@ public sealed partial class EventSystem : Behaviour
         _blocked = false;
         ProcessMouse();
         ProcessFingers();
+        ServeFocus(modal);
         if (modal is not null)
         {
             // The game beneath a dialog never takes the pointer.

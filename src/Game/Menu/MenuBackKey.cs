@@ -16,6 +16,12 @@ public sealed class MenuBackKey : Behaviour
 
     public QuitPrompt? Quit;
 
+    /// <summary>The controls page over the settings: back closes it first, and its key capture keeps Escape.</summary>
+    public ControlsPanel? ControlsPage;
+
+    /// <summary>The display page over the settings: back closes it first.</summary>
+    public DisplayPanel? DisplayPage;
+
     /// <summary>Steps back from the screen on top; false when there is nothing to go back from.</summary>
     public bool Back()
     {
@@ -25,7 +31,15 @@ public sealed class MenuBackKey : Behaviour
             return false;
         }
 
-        if (Settings?.Panel is { ActiveSelf: true })
+        if (ControlsPage is { IsOpen: true })
+        {
+            ControlsPage.Show(false);
+        }
+        else if (DisplayPage is { IsOpen: true })
+        {
+            DisplayPage.Show(false);
+        }
+        else if (Settings?.Panel is { ActiveSelf: true })
         {
             Settings.Show(false);
         }
@@ -59,7 +73,7 @@ public sealed class MenuBackKey : Behaviour
 
     protected override void Update()
     {
-        if (!PlayerInput.GetKeyDown(Key.Escape))
+        if (!Controls.Pressed(InputAction.MenuBack) || ControlsPage is { TakesKeys: true })
         {
             return;
         }

@@ -41,5 +41,6 @@ internal static class PrivacyPolicyPanelTemplate
         link.OnClick.AddListener(panel.VisitLink);
         Button accept = PanelLook.MakeButton(card, "Accept", "Accept", PanelLook.Accept, new Vector2(190f, -36f), new Vector2(260f, 64f));
         accept.OnClick.AddListener(panel.Accept);
+        accept.SceneObject.AddComponent<FocusStart>();
     }
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Vendors.FirebaseRemoteConfig;
 using Monetization.Runtime.Logger;
 
@@ -22,7 +23,7 @@ public sealed partial class FirebaseRemoteConfigService
             return record;
         }
 
-        Message.Log(Tag.Firebase, Line("3rd", key, record.Value, record.Source));
+        LogRead(key, Line("3rd", key, record.Value, record.Source));
         return record;
     }
 
@@ -47,7 +48,7 @@ public sealed partial class FirebaseRemoteConfigService
         return type == typeof(string) ? RemoteValueKind.String : RemoteValueKind.Other;
     }
 
-    private static bool GetValueFromRemote<T>(string key, RemoteValueKind kind, ref RemoteValue<T> record)
+    private bool GetValueFromRemote<T>(string key, RemoteValueKind kind, ref RemoteValue<T> record)
     {
         // The desktop game is never the designer's editor, so only the analytics network decides.
         if (!FirebaseAnalyticsReadiness.IsInitialized)
@@ -77,7 +78,7 @@ public sealed partial class FirebaseRemoteConfigService
                     break;
             }
 
-            Message.Log(Tag.Firebase, Line("1st", key, record.Value, record.Source));
+            LogRead(key, Line("1st", key, record.Value, record.Source));
             return true;
         }
         catch (Exception e)
@@ -117,8 +118,18 @@ public sealed partial class FirebaseRemoteConfigService
             return false;
         }
 
-        Message.Log(Tag.Firebase, Line("2nd", key, record.Value, record.Source));
+        LogRead(key, Line("2nd", key, record.Value, record.Source));
         return true;
+    }
+
+    // Values are read again every time a screen opens or a timer runs out; the log keeps the
+    // first answer per key and each change of it, not every read.
+    private void LogRead(string key, string line)
+    {
+        if (readLines.IsNew(key, line))
+        {
+            Message.Log(Tag.Firebase, line);
+        }
     }
 
     private static string Line<T>(string stage, string key, T value, FetchSource source) =>

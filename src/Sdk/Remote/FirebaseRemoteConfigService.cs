@@ -15,6 +15,7 @@ public sealed partial class FirebaseRemoteConfigService : BaseRemoteConfigServic
     // The SDK's own defaults. Registered and handed over on the main thread; a lock anyway,
     // because revenue reports look values up on the ad library's thread.
     private readonly Dictionary<string, object?> defaults = new(16, StringComparer.Ordinal);
+    private readonly OncePerChange readLines = new();
 
     private static FirebaseRemoteConfigClient Firebase => FirebaseRemoteConfigClient.DefaultInstance;
 

@@ -87,6 +87,10 @@ public sealed class FaultCaseTests
             {
                 g.WritePrefs("1", Text(ProgressKey, Progress(500)));
                 File.CreateSymbolicLink(g.File("hoofbeat.log"), "/dev/full");
+
+                // A folder where the previous launch's log would go keeps the rotation from moving
+                // the link aside, so this launch's log goes to the full device.
+                Directory.CreateDirectory(g.File("hoofbeat.1.log"));
             },
             Headless, 0, "log file: could not write", g => Assert.Equal(500, g.SavedCoins())),
 

@@ -253,7 +253,7 @@ public sealed class FirstSessionTests : IDisposable
         string[] controls = ["Joystick", "Jump", "Sprint"];
         for (int i = 0; i < controls.Length; i++)
         {
-            GameLaunch.AssertNothingOver(Hud.MobileInputs!.Transform.FindChild(controls[i])!.SceneObject.GetComponent<Hoofbeat.Engine.UI.RectTransform>()!);
+            GameLaunch.AssertNothingOver(Hud.MobileInputs!.Transform.FindChild("TouchControls")!.FindChild(controls[i])!.SceneObject.GetComponent<Hoofbeat.Engine.UI.RectTransform>()!);
         }
 
         PutAutopilotOn(handler);

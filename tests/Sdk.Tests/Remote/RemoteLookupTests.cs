@@ -122,4 +122,24 @@ public sealed class RemoteLookupTests : IDisposable
         Assert.Equal((0.0, FetchSource.StaticValue), RemoteLookup.As(typeof(double), "Dedovi_MaxValue"));
         Assert.True(_scope.Logged("is registered as Single, not the Double asked for"));
     }
+
+    [Fact]
+    public void A_key_read_again_with_the_same_answer_is_logged_once_and_again_when_its_answer_changes()
+    {
+        _scope.Sdk.EngineLog.Clear();
+        const string Local = "[Firebase] 2nd RemoteValue of key 'Lives' is '3' with source 'DefaultValue'";
+        const string Updated = "[Firebase] 2nd RemoteValue of key 'Lives' is '5' with source 'DefaultValue'";
+
+        for (int read = 0; read < 3; read++)
+        {
+            Assert.Equal((3, FetchSource.DefaultValue), RemoteLookup.As(typeof(int), "Lives"));
+        }
+
+        RemoteConfigManager.AddOrUpdateValue("Lives", 5);
+        RemoteLookup.As(typeof(int), "Lives");
+        RemoteLookup.As(typeof(int), "Lives");
+
+        Assert.Single(_scope.Sdk.EngineLog.Messages, m => m == Local);
+        Assert.Single(_scope.Sdk.EngineLog.Messages, m => m == Updated);
+    }
 }

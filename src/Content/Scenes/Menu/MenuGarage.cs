@@ -40,6 +40,7 @@ internal static class MenuGarage
         // In the top bar, left of the settings and the coins: the panel fills the right side down to the banner's strip.
         Button next = Button(screen, "ContinueButton", "CHOOSE MODE", MenuLook.Primary, Anchors.TopRight, new Vector2(-364f, 20f), new Vector2(320f, 60f), 28);
         next.OnClick.AddListener(menu.ModeSelection_Open);
+        next.SceneObject.AddComponent<FocusStart>();
 
         // The tabs and the panels under them form one column at the right, from 96 units down; on a
         // short screen it shrinks towards its top-right corner to end above the banner.

@@ -27,6 +27,7 @@ internal static class MenuHome
         // The bottom row stays above the banner's strip.
         Button play = Button(main, "PlayButton", "PLAY", MenuLook.Primary, AdSpace.BannerTop(1f), new Vector2(-40f, -AdSpace.Margin), new Vector2(320f, 96f), 44, Anchors.BottomRight);
         play.OnClick.AddListener(menu.CarSelection_Open);
+        play.SceneObject.AddComponent<FocusStart>();
 
         Vector2 size = new(190f, 58f);
         Button free = Button(main, "FreeCoinsButton", "Free coins", MenuLook.Advert, AdSpace.BannerTop(0f), new Vector2(40f, -AdSpace.Margin), size, 24, Anchors.BottomLeft);
@@ -58,6 +59,7 @@ internal static class MenuHome
         line.Color = MenuLook.Muted;
         Button watch = Button(card.SceneObject, "WatchAdButton", "WATCH AD  +" + MainMenuHandler.ExtraCoinsReward, MenuLook.Advert, Anchors.BottomCenter, new Vector2(-110f, -30f), new Vector2(280f, 70f), 26);
         watch.OnClick.AddListener(menu.GetExtraCoins);
+        watch.SceneObject.AddComponent<FocusStart>();
         Button close = Button(card.SceneObject, "CloseButton", "No thanks", MenuLook.Neutral, Anchors.BottomCenter, new Vector2(160f, -30f), new Vector2(180f, 70f), 24);
         close.OnClick.AddListener(() => menu.ShowFreeCoinsPanel(false));
 
@@ -82,6 +84,7 @@ internal static class MenuHome
         Text line = Label(card.SceneObject, "Line", "Your coins and horses are saved.", 24, TextAnchor.MiddleCenter, Anchors.TopCenter, new Vector2(0f, 96f), new Vector2(480f, 40f));
         line.Color = MenuLook.Muted;
         Button stay = Button(card.SceneObject, "KeepRidingButton", "Keep riding", MenuLook.Primary, Anchors.BottomCenter, new Vector2(-120f, -30f), new Vector2(210f, 66f), 26);
+        stay.SceneObject.AddComponent<FocusStart>();
         stay.OnClick.AddListener(quit.Close);
         Button leave = Button(card.SceneObject, "QuitConfirmButton", "Quit", MenuLook.Neutral, Anchors.BottomCenter, new Vector2(120f, -30f), new Vector2(210f, 66f), 26);
         leave.OnClick.AddListener(quit.Confirm);

@@ -47,7 +47,9 @@ internal static class MenuLevels
 
         // The three cards shrink together where the screen is narrow or short.
         SceneObject cards = Group(modes, "Cards", new Vector2(0f, 40f), new Vector2(1100f, 380f), 176f);
-        ModeCard(cards, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f).OnClick.AddListener(menu.SelectMode_Riding);
+        Button riding = ModeCard(cards, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f);
+        riding.OnClick.AddListener(menu.SelectMode_Riding);
+        riding.SceneObject.AddComponent<FocusStart>();
         ModeCard(cards, "RunningButton", "RUNNING", "Race the clock over hurdles, bottles and barrels.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
         ModeCard(cards, "WildButton", "WILD", "Three minutes in the open country: goals, health and a revive.", MenuLook.Buy, 380f).OnClick.AddListener(menu.SelectMode_Wild);
     }
@@ -114,6 +116,11 @@ internal static class MenuLevels
         float x = (MenuLook.CardSlot * index) + (MenuLook.CardSlot * 0.5f);
         Button card = Button(content, "Level " + (index + 1), (index + 1).ToString(CultureInfo.InvariantCulture), MenuLook.Secondary, Anchors.MiddleLeft, new Vector2(x, 0f), new Vector2(MenuLook.CardSize, MenuLook.CardSize), 110, Anchors.Center);
         card.GetComponent<Image>()!.CornerRadius = 24f;
+        if (index == 0)
+        {
+            card.SceneObject.AddComponent<FocusStart>();
+        }
+
         Text number = card.SceneObject.Transform.GetChild(0).SceneObject.GetComponent<Text>()!;
         number.RectTransform.Stretch(8f, 8f, 8f, 60f);
         Label(number.SceneObject, "Caption", "LEVEL", 26, TextAnchor.MiddleCenter, Anchors.BottomCenter, new Vector2(0f, 44f), new Vector2(200f, 36f)).FontStyle = FontStyle.Bold;

@@ -39,10 +39,14 @@ public static class MenuScene
         MenuLoading.Build(root, menu);
         QuitPrompt quit = menu.SceneObject.AddComponent<QuitPrompt>();
         MenuHome.BuildOverlays(root, menu, settings, quit);
+        ControlsPanel controls = MenuControls.Build(root, settings);
+        DisplayPanel display = MenuDisplay.Build(root, settings);
 
         MenuBackKey back = menu.SceneObject.AddComponent<MenuBackKey>();
         back.Menu = menu;
         back.Settings = settings;
         back.Quit = quit;
+        back.ControlsPage = controls;
+        back.DisplayPage = display;
     }
 }

@@ -136,7 +136,7 @@ public sealed partial class HorseStunts : Behaviour
     }
 
     private static bool StuntPressed() =>
-        PlayerInput.GetKeyDown(Key.F) || (PlayerInput.GamepadConnected && PlayerInput.GetGamepadButtonDown(GamepadButton.B));
+        Controls.Pressed(InputAction.Flip);
 
     private Transform MarkLanding(Vector3 touchdown, Vector3 heading)
     {

@@ -45,6 +45,11 @@ internal static class RatingPromptBuilder
             slot.PreserveAspect = true;
             slot.RectTransform.Place(Anchors.TopCenter, new Vector2((i - 2) * StarSpacing, 160f), new Vector2(84f, 84f), Anchors.TopCenter);
             slot.SceneObject.AddComponent<Button>().OnClick.AddListener(() => rating.Rate(count));
+            if (count == Stars)
+            {
+                slot.SceneObject.AddComponent<FocusStart>();
+            }
+
             Image lit = UiBuilder.Image(slot.SceneObject, "Lit", Gold);
             lit.Sprite = star;
             lit.PreserveAspect = true;

@@ -22,7 +22,8 @@ internal static class RidingHintsBuilder
         strip.BorderColor = Rim;
         strip.BorderWidth = 2f;
         strip.RaycastTarget = false;
-        strip.RectTransform.Place(AdSpace.BannerTop(0.5f), new Vector2(0f, -(AdSpace.Margin + 8f)), new Vector2(520f, 60f), Anchors.BottomCenter);
+        // Above the line of key hints, which stands right over the banner.
+        strip.RectTransform.Place(AdSpace.BannerTop(0.5f), new Vector2(0f, -(AdSpace.Margin + 54f)), new Vector2(520f, 60f), Anchors.BottomCenter);
         Text label = UiBuilder.Text(strip.SceneObject, "Label", string.Empty, 28, TextAnchor.MiddleCenter);
         label.FontStyle = FontStyle.Bold;
         label.OutlineWidth = 2f;

@@ -15,6 +15,8 @@ namespace Hoofbeat.Content.Scenes.Riding;
 internal static class RidingHudControls
 {
     public const string LookAreaName = "Look area";
+    public const string TouchControlsName = "TouchControls";
+    public const string HintsName = "ControlHints";
 
     // The checkpoint notice is only ever switched on; it takes itself down after this long.
     private const float CheckpointNoticeSeconds = 1.6f;
@@ -42,7 +44,11 @@ internal static class RidingHudControls
         TouchField look = UiBuilder.TouchField(root, LookAreaName);
         look.RectTransform.SetAnchorsAndOffsets(new Vector2(0.45f, 0.12f), new Vector2(1f, 1f), Vector2.Zero, Vector2.Zero);
 
-        Joystick stick = UiBuilder.Joystick(root, "Joystick", 210f);
+        // The joystick and the touch buttons sit in one group the input mode shows or hides.
+        RectTransform group = UiBuilder.Element(root, TouchControlsName);
+        group.Stretch();
+        SceneObject touch = group.SceneObject;
+        Joystick stick = UiBuilder.Joystick(touch, "Joystick", 210f);
         // The bottom row of controls stays above the banner's strip.
         stick.RectTransform.Place(AdSpace.BannerTop(0f), new Vector2(48f, -AdSpace.Margin), new Vector2(210f, 210f), Anchors.BottomLeft);
         stick.GetComponent<Image>()!.Color = Glass;
@@ -52,12 +58,12 @@ internal static class RidingHudControls
         hud.ChSprint = TestRideIcons.RiderSprint();
         hud.HorseJump = TestRideIcons.HorseJump();
         hud.HorseSprint = TestRideIcons.HorseSprint();
-        (TouchActionButton jump, Image jumpIcon) = RoundButton(root, "Jump", new Vector2(-44f, -AdSpace.Margin), 136f, hud.ChJump);
-        (TouchActionButton sprint, Image sprintIcon) = RoundButton(root, "Sprint", new Vector2(-206f, -(AdSpace.Margin + 8f)), 104f, hud.ChSprint);
+        (TouchActionButton jump, Image jumpIcon) = RoundButton(touch, "Jump", new Vector2(-44f, -AdSpace.Margin), 136f, hud.ChJump);
+        (TouchActionButton sprint, Image sprintIcon) = RoundButton(touch, "Sprint", new Vector2(-206f, -(AdSpace.Margin + 8f)), 104f, hud.ChSprint);
         hud.Jump = jumpIcon;
         hud.Sprint = sprintIcon;
-        hud.Mount = MountButton(root, "Mount", "MOUNT", Go, new Vector2(-220f, -(AdSpace.Margin + 160f)));
-        hud.Dismount = MountButton(root, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -(AdSpace.Margin + 160f)));
+        hud.Mount = MountButton(touch, "Mount", "MOUNT", Go, new Vector2(-220f, -(AdSpace.Margin + 160f)));
+        hud.Dismount = MountButton(touch, "Dismount", "DISMOUNT", Warn, new Vector2(-40f, -(AdSpace.Margin + 160f)));
 
         TouchRideControls controls = root.AddComponent<TouchRideControls>();
         controls.Stick = stick;
@@ -65,6 +71,29 @@ internal static class RidingHudControls
         controls.SprintButton = sprint;
         controls.MountButton = hud.Mount;
         controls.DismountButton = hud.Dismount;
+        BuildHints(root, touch, [stick.RectTransform, jump.RectTransform, sprint.RectTransform, hud.Mount.RectTransform, hud.Dismount.RectTransform]);
+    }
+
+    /// <summary>The key or button hints that stand in for the touch controls while keys or a pad drive.</summary>
+    private static void BuildHints(SceneObject root, SceneObject touch, RectTransform[] areas)
+    {
+        Image panel = UiBuilder.Image(root, HintsName, Glass, ImageShape.RoundedRectangle);
+        panel.CornerRadius = 16f;
+        panel.RaycastTarget = false;
+        panel.RectTransform.Place(AdSpace.BannerTop(0.5f), new Vector2(0f, -AdSpace.Margin), new Vector2(860f, 38f), Anchors.BottomCenter);
+        Text text = UiBuilder.Text(panel.SceneObject, "Text", "", 18, TextAnchor.MiddleCenter);
+        text.FontStyle = FontStyle.Bold;
+        text.RaycastTarget = false;
+        text.RectTransform.Stretch(12f, 0f, 12f, 0f);
+
+        // Hidden until keys or a pad drive, also in the frame before the input mode's first look.
+        panel.SceneObject.SetActive(false);
+
+        RidingHudInputMode mode = root.AddComponent<RidingHudInputMode>();
+        mode.TouchControls = touch;
+        mode.HintPanel = panel.SceneObject;
+        mode.HintText = text;
+        mode.ControlAreas = areas;
     }
 
     private static void BuildTopBar(SceneObject canvas, UIManager hud)
@@ -97,6 +126,7 @@ internal static class RidingHudControls
         title.OutlineWidth = 3f;
         hud.SelectPrevPlayer = PillButton(root, "Previous", "<", Glass, AdSpace.BannerTop(0.5f), new Vector2(-250f, -AdSpace.Margin), new Vector2(96f, 84f), pivot: Anchors.BottomCenter);
         hud.SelectPlayerBtn = PillButton(root, "Select", "SELECT", Go, AdSpace.BannerTop(0.5f), new Vector2(0f, -AdSpace.Margin), new Vector2(300f, 84f), pivot: Anchors.BottomCenter);
+        hud.SelectPlayerBtn.SceneObject.AddComponent<FocusStart>();
         hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, AdSpace.BannerTop(0.5f), new Vector2(250f, -AdSpace.Margin), new Vector2(96f, 84f), pivot: Anchors.BottomCenter);
     }
 

@@ -5,8 +5,9 @@ using Hoofbeat.Engine.UI;
 namespace Hoofbeat.Content.Scenes.Riding;
 
 /// <summary>
-/// Keyboard shortcuts for the desktop: Escape pauses and resumes while riding; on the selection
-/// strip Left and Right browse the riders and Enter picks one. Each presses the HUD's own button,
+/// Keyboard and pad shortcuts for the desktop: the pause binding (Escape, pad Start) pauses and
+/// resumes while riding, the respawn binding (R, pad Back) presses Respawn; on the selection strip
+/// Left and Right browse the riders and Enter picks one. Each presses the HUD's own button,
 /// so a hidden or non-interactable button does nothing, as with a tap.
 /// </summary>
 internal sealed class RidingHudKeys : Behaviour
@@ -20,9 +21,19 @@ internal sealed class RidingHudKeys : Behaviour
             return;
         }
 
-        if (Input.GetKeyDown(Key.Escape))
+        if (Controls.Pressed(InputAction.Pause))
         {
             TogglePause(Hud);
+        }
+        else if (Hud.isPaused && Controls.Pressed(InputAction.MenuBack))
+        {
+            // Back on the pause panel (pad B) resumes, as backing out of a menu does.
+            Hud.ResumeGame();
+        }
+
+        if (Controls.Pressed(InputAction.Respawn) && !Hud.isPaused && IsShown(Hud.MobileInputs) && Hud.RespawnBtn is { Interactable: true } respawn && IsShown(respawn.SceneObject))
+        {
+            respawn.Press();
         }
 
         if (Hud.SelectionPanel is { ActiveInHierarchy: true })

@@ -41,7 +41,7 @@ internal static class RidingHudPanels
         SceneObject info = SideCard(panel, "Info", left: true);
         Line(info, "Line", "Take a breath.\nThe course waits for you.");
         SceneObject card = SideCard(panel, "Card", left: false);
-        Stacked(card, 0, "Resume", "RESUME", Go, hud.ResumeGame);
+        Stacked(card, 0, "Resume", "RESUME", Go, hud.ResumeGame).SceneObject.AddComponent<FocusStart>();
         AdBadge(Stacked(card, 1, "SkipLevel", "SKIP LEVEL", Reward, hud.SkipLevel).SceneObject);
         Stacked(card, 2, "Retry", "RETRY", Plain, hud.RetryLevel);
         Stacked(card, 3, "Menu", "MENU", Plain, hud.LoadMainMenu);
@@ -71,7 +71,7 @@ internal static class RidingHudPanels
         SceneObject info = SideCard(panel, "Info", left: true);
         Line(info, "Line", "No respawns left.");
         SceneObject card = SideCard(panel, "Card", left: false);
-        Stacked(card, 0, "Retry", "RETRY", Go, hud.RetryOnFailed);
+        Stacked(card, 0, "Retry", "RETRY", Go, hud.RetryOnFailed).SceneObject.AddComponent<FocusStart>();
         AdBadge(Stacked(card, 1, "SkipLevel", "SKIP LEVEL", Reward, hud.SkipLevel).SceneObject);
         Stacked(card, 2, "Menu", "MENU", Plain, hud.LoadMainMenu);
         panel.SetActive(false);
@@ -107,7 +107,7 @@ internal static class RidingHudPanels
         Button doubleCoins = Stacked(card, 0, "DoubleCoins", "x2 COINS", Reward, hud.DoubleCoinsReward);
         AdBadge(doubleCoins.SceneObject);
         hud.Get2xBtn = doubleCoins;
-        Stacked(card, 1, "NextLevel", "NEXT LEVEL", Go, hud.LoadNextLevel);
+        Stacked(card, 1, "NextLevel", "NEXT LEVEL", Go, hud.LoadNextLevel).SceneObject.AddComponent<FocusStart>();
         hud.PlayNextCarBtn = Stacked(card, 2, "NextHorse", "NEXT HORSE", Plain, hud.PlayWithNextCar);
         Stacked(card, 3, "Retry", "RETRY", Plain, hud.RetryLevel);
         Stacked(card, 4, "Menu", "MENU", Plain, hud.LoadMainMenu);
