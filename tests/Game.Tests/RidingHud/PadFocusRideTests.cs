@@ -83,4 +83,42 @@ public sealed class PadFocusRideTests : IDisposable
         Pad(GamepadButton.LeftStick);
         Assert.Equal(order, Walk(3));
     }
+
+    [Theory]
+    [InlineData("complete", true)]
+    [InlineData("fail", false)]
+    public void Pad_B_on_a_results_panel_goes_back_to_the_menu(string panel, bool rated)
+    {
+        NewRun(rated);
+        _rig.SelectRider();
+        if (panel == "complete")
+        {
+            _rig.Complete();
+        }
+        else
+        {
+            _rig.Hud.OpenFailPanel();
+            _rig.Host.Step();
+        }
+
+        Assert.DoesNotContain("HideBanner", _rig.Sdk.Ads);
+        Pad(GamepadButton.B);
+        _rig.Host.Step();
+        Assert.Contains("HideBanner", _rig.Sdk.Ads);
+    }
+
+    [Fact]
+    public void Pad_B_over_the_star_prompt_of_a_first_finish_dismisses_the_prompt_and_keeps_the_panel()
+    {
+        NewRun(rated: false);
+        _rig.SelectRider();
+        _rig.Complete();
+        Assert.True(Shown(FakeRating.instance!.Popup));
+
+        Pad(GamepadButton.B);
+        _rig.Host.Step();
+        Assert.False(Shown(FakeRating.instance.Popup));
+        Assert.True(Shown(_rig.Hud.LevelCompletePanel));
+        Assert.DoesNotContain("HideBanner", _rig.Sdk.Ads);
+    }
 }

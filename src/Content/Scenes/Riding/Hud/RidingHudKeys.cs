@@ -6,7 +6,8 @@ namespace Hoofbeat.Content.Scenes.Riding;
 
 /// <summary>
 /// Keyboard and pad shortcuts for the desktop: the pause binding (Escape, pad Start) pauses and
-/// resumes while riding, the respawn binding (R, pad Back) presses Respawn; on the selection strip
+/// resumes while riding, the respawn binding (R, pad Back) presses Respawn; back (pad B) on a
+/// results panel answers the star prompt with "Not now" or else takes the panel's Menu; on the selection strip
 /// Left and Right browse the riders and Enter picks one. Each presses the HUD's own button,
 /// so a hidden or non-interactable button does nothing, as with a tap.
 /// </summary>
@@ -29,6 +30,10 @@ internal sealed class RidingHudKeys : Behaviour
         {
             // Back on the pause panel (pad B) resumes, as backing out of a menu does.
             Hud.ResumeGame();
+        }
+        else if (Controls.Pressed(InputAction.MenuBack))
+        {
+            BackFromResults(Hud);
         }
 
         if (Controls.Pressed(InputAction.Respawn) && !Hud.isPaused && IsShown(Hud.MobileInputs) && Hud.RespawnBtn is { Interactable: true } respawn && IsShown(respawn.SceneObject))
@@ -66,4 +71,38 @@ internal sealed class RidingHudKeys : Behaviour
     }
 
     private static bool IsShown(SceneObject? panel) => panel is { ActiveInHierarchy: true };
+
+    private static void BackFromResults(UIManager hud)
+    {
+        SceneObject? panel = IsShown(hud.LevelCompletePanel) ? hud.LevelCompletePanel : IsShown(hud.LevelFailPanel) ? hud.LevelFailPanel : null;
+        if (panel is null)
+        {
+            return;
+        }
+
+        // The star prompt of a first finish stands over the panel: back dismisses it first.
+        if (FakeRating.instance?.Popup is { ActiveInHierarchy: true } prompt)
+        {
+            PressNamed(prompt, "NotNow");
+        }
+        else
+        {
+            PressNamed(panel, "Menu");
+        }
+    }
+
+    // Only on a back press, so the search's list costs nothing per frame.
+    private static void PressNamed(SceneObject root, string name)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons);
+        for (int i = 0; i < buttons.Count; i++)
+        {
+            if (buttons[i].Name == name && buttons[i].IsInteractable)
+            {
+                buttons[i].Press();
+                return;
+            }
+        }
+    }
 }
