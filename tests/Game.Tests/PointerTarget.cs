@@ -28,14 +28,5 @@ internal static class PointerTarget
         return centre;
     }
 
-    private static string PathOf(Component component)
-    {
-        string path = component.SceneObject.Name;
-        for (Transform? t = component.Transform.Parent; t is not null; t = t.Parent)
-        {
-            path = t.SceneObject.Name + "/" + path;
-        }
-
-        return path;
-    }
+    private static string PathOf(Component component) => component.Transform.HierarchyPath;
 }

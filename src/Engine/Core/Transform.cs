@@ -229,6 +229,21 @@ public sealed partial class Transform : Component
         return false;
     }
 
+    /// <summary>The names from the root down to this object, joined by '/' ("Canvas/Card/Done"), for messages.</summary>
+    public string HierarchyPath
+    {
+        get
+        {
+            string path = SceneObject.Name;
+            for (Transform? t = Parent; t is not null; t = t.Parent)
+            {
+                path = t.SceneObject.Name + "/" + path;
+            }
+
+            return path;
+        }
+    }
+
     public Transform? FindChild(string name)
     {
         for (int i = 0; i < _children.Count; i++)

@@ -31,37 +31,14 @@ public static class ReachableControls
 
             Rect rect = graphic.RectTransform.ScreenRect;
             Graphic? top = UiTree.Raycast(s_items, rect.Center);
-            if (top is null || !IsWithin(top.SceneObject, control.SceneObject))
+            if (top is null || !top.Transform.IsChildOf(control.Transform))
             {
                 continue;
             }
 
             Text? label = control.SceneObject.GetComponentInChildren<Text>();
-            into.Add(new ReachableControl(control.SceneObject.Name, PathOf(control.SceneObject), label?.Content ?? "", rect));
+            into.Add(new ReachableControl(control.SceneObject.Name, control.Transform.HierarchyPath, label?.Content ?? "", rect));
         }
     }
 
-    private static bool IsWithin(SceneObject item, SceneObject root)
-    {
-        for (Transform? at = item.Transform; at is not null; at = at.Parent)
-        {
-            if (ReferenceEquals(at.SceneObject, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
-    private static string PathOf(SceneObject item)
-    {
-        string path = item.Name;
-        for (Transform? at = item.Transform.Parent; at is not null; at = at.Parent)
-        {
-            path = at.SceneObject.Name + "/" + path;
-        }
-
-        return path;
-    }
 }

@@ -222,34 +222,9 @@ internal sealed class GameLaunch : IDisposable
         return false;
     }
 
-    private static bool IsWithin(SceneObject item, SceneObject root)
-    {
-        for (Transform? at = item.Transform; at is not null; at = at.Parent)
-        {
-            if (ReferenceEquals(at.SceneObject, root))
-            {
-                return true;
-            }
-        }
+    private static bool IsWithin(SceneObject item, SceneObject root) => item.Transform.IsChildOf(root.Transform);
 
-        return false;
-    }
-
-    private static string PathOf(SceneObject? item)
-    {
-        if (item is null)
-        {
-            return "nothing (the button takes no hits)";
-        }
-
-        string path = item.Name;
-        for (Transform? at = item.Transform.Parent; at is not null; at = at.Parent)
-        {
-            path = at.SceneObject.Name + "/" + path;
-        }
-
-        return path;
-    }
+    private static string PathOf(SceneObject? item) => item is null ? "nothing (the button takes no hits)" : item.Transform.HierarchyPath;
 
     private sealed class AlwaysOnline : Hoofbeat.Engine.Device.IReachabilityProbe
     {

@@ -109,29 +109,9 @@ internal static class LayoutAudit
         return false;
     }
 
-    private static bool IsUnder(SceneObject item, SceneObject root)
-    {
-        for (Transform? at = item.Transform; at is not null; at = at.Parent)
-        {
-            if (ReferenceEquals(at.SceneObject, root))
-            {
-                return true;
-            }
-        }
+    private static bool IsUnder(SceneObject item, SceneObject root) => item.Transform.IsChildOf(root.Transform);
 
-        return false;
-    }
-
-    private static string PathOf(SceneObject item)
-    {
-        string path = item.Name;
-        for (Transform? at = item.Transform.Parent; at is not null; at = at.Parent)
-        {
-            path = at.SceneObject.Name + "/" + path;
-        }
-
-        return path;
-    }
+    private static string PathOf(SceneObject item) => item.Transform.HierarchyPath;
 
     private static string Describe(Rect rect) => string.Create(
         CultureInfo.InvariantCulture,
