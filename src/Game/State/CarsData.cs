@@ -49,27 +49,14 @@ public sealed class CarsData : DataBase<CarsData>
 
     internal override void BringIntoRange(List<string> repairs)
     {
-        CarsData defaults = new();
-        if (AllCars is null)
+        CarsUnlockng[] all = LineUpRules.OwnershipFilled(AllCars, new CarsData().AllCars, ForCoins, "AllCars", repairs);
+        AllCars = all;
+        for (int i = 0; i < all.Length; i++)
         {
-            repairs.Add("AllCars is null; ownership starts from the first launch's");
-            AllCars = defaults.AllCars;
+            CarsUnlockng entry = all[i];
+            LineUpRules.AdCountsInRange(ref entry.LeftAdCount, ref entry.MaxAdCount, LineUpRules.EntryPath("AllCars", i), repairs);
         }
 
-        for (int i = 0; i < AllCars.Length; i++)
-        {
-            string path = "AllCars[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
-            if (AllCars[i] is null)
-            {
-                repairs.Add(path + " is empty; it becomes " + (i < defaults.AllCars.Length ? "the first launch's entry" : "locked for coins"));
-                AllCars[i] = i < defaults.AllCars.Length ? defaults.AllCars[i] : ForCoins();
-            }
-
-            CarsUnlockng entry = AllCars[i];
-            LineUpRules.AdCountsInRange(ref entry.LeftAdCount, ref entry.MaxAdCount, path, repairs);
-        }
-
-        CarsUnlockng[] all = AllCars;
         SelectedCars = LineUpRules.NonEmpty(SelectedCars, all.Length, i => all[i].Unlocked, GameConstants.Car_MaxSelectedCount, "SelectedCars", repairs);
     }
 

@@ -49,27 +49,14 @@ public sealed class CharactersData : DataBase<CharactersData>
 
     internal override void BringIntoRange(List<string> repairs)
     {
-        CharactersData defaults = new();
-        if (AllCharacter is null)
+        CharacterUnlockng[] all = LineUpRules.OwnershipFilled(AllCharacter, new CharactersData().AllCharacter, ForCoins, "AllCharacter", repairs);
+        AllCharacter = all;
+        for (int i = 0; i < all.Length; i++)
         {
-            repairs.Add("AllCharacter is null; ownership starts from the first launch's");
-            AllCharacter = defaults.AllCharacter;
+            CharacterUnlockng entry = all[i];
+            LineUpRules.AdCountsInRange(ref entry.LeftAdCount, ref entry.MaxAdCount, LineUpRules.EntryPath("AllCharacter", i), repairs);
         }
 
-        for (int i = 0; i < AllCharacter.Length; i++)
-        {
-            string path = "AllCharacter[" + i.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
-            if (AllCharacter[i] is null)
-            {
-                repairs.Add(path + " is empty; it becomes " + (i < defaults.AllCharacter.Length ? "the first launch's entry" : "locked for coins"));
-                AllCharacter[i] = i < defaults.AllCharacter.Length ? defaults.AllCharacter[i] : ForCoins();
-            }
-
-            CharacterUnlockng entry = AllCharacter[i];
-            LineUpRules.AdCountsInRange(ref entry.LeftAdCount, ref entry.MaxAdCount, path, repairs);
-        }
-
-        CharacterUnlockng[] all = AllCharacter;
         SelectedCharacters = LineUpRules.NonEmpty(SelectedCharacters, all.Length, i => all[i].Unlocked, GameConstants.Char_MaxSelectedCount, "SelectedCharacters", repairs);
     }
 

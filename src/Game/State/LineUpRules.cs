@@ -76,6 +76,35 @@ internal static class LineUpRules
         return filled;
     }
 
+    /// <summary>
+    /// A stored ownership list with its gaps filled, one repair line each: a missing list becomes
+    /// the first launch's, a missing entry the first launch's one (past its end, locked for coins).
+    /// </summary>
+    public static T[] OwnershipFilled<T>(T[]? all, T[] defaults, Func<T> forCoins, string name, List<string> repairs)
+        where T : class
+    {
+        if (all is null)
+        {
+            repairs.Add(name + " is null; ownership starts from the first launch's");
+            return defaults;
+        }
+
+        for (int i = 0; i < all.Length; i++)
+        {
+            if (all[i] is null)
+            {
+                repairs.Add(EntryPath(name, i) + " is empty; it becomes " + (i < defaults.Length ? "the first launch's entry" : "locked for coins"));
+                all[i] = i < defaults.Length ? defaults[i] : forCoins();
+            }
+        }
+
+        return all;
+    }
+
+    /// <summary>"AllCars[3]": where an entry of a stored list is, for repair lines.</summary>
+    public static string EntryPath(string name, int index) =>
+        name + "[" + index.ToString(System.Globalization.CultureInfo.InvariantCulture) + "]";
+
     /// <summary>Ad counters the ownership screen can show: needed at least 0, still to watch between 0 and needed.</summary>
     public static void AdCountsInRange(ref int leftAdCount, ref int maxAdCount, string path, List<string> repairs)
     {
