@@ -29,4 +29,6 @@ public sealed class VendorSettings
     public AdsSettings Ads = new();
 
     public ReviewSettings Review = new();
+
+    public AnrSettings Anr = new();
 }
