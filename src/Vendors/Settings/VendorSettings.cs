@@ -31,4 +31,6 @@ public sealed class VendorSettings
     public ReviewSettings Review = new();
 
     public AnrSettings Anr = new();
+
+    public GadsmeSettings Gadsme = new();
 }
