@@ -69,13 +69,13 @@ public static class BillboardBuilder
         placement.Face = faceRenderer;
     }
 
-    /// <summary>The face, printed on its −Z side and read with +X to the right, as a rider looking along +Z sees it.</summary>
+    /// <summary>The face, printed on its −Z side and read with +X to the right, as a rider looking along +Z sees it (texture rows run top down).</summary>
     private static Mesh FaceMesh(float width, float height)
     {
         float w = width * 0.5f;
         float h = height * 0.5f;
         var builder = new MeshBuilder(4);
-        builder.AddQuad(new Vector3(-w, -h, 0f), new Vector3(-w, h, 0f), new Vector3(w, h, 0f), new Vector3(w, -h, 0f), -Vector3.UnitZ, Vector2.Zero, Vector2.One);
+        builder.AddQuad(new Vector3(-w, -h, 0f), new Vector3(-w, h, 0f), new Vector3(w, h, 0f), new Vector3(w, -h, 0f), -Vector3.UnitZ, Vector2.One, Vector2.Zero);
         return builder.ToMesh("Billboard face");
     }
 }
