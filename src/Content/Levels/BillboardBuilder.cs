@@ -75,7 +75,7 @@ public static class BillboardBuilder
         float w = width * 0.5f;
         float h = height * 0.5f;
         var builder = new MeshBuilder(4);
-        builder.AddQuad(new Vector3(-w, -h, 0f), new Vector3(-w, h, 0f), new Vector3(w, h, 0f), new Vector3(w, -h, 0f), -Vector3.UnitZ, Vector2.One, Vector2.Zero);
+        builder.AddQuad(new Vector3(-w, -h, 0f), new Vector3(-w, h, 0f), new Vector3(w, h, 0f), new Vector3(w, -h, 0f), -Vector3.UnitZ, new Vector2(0f, 1f), new Vector2(1f, 0f));
         return builder.ToMesh("Billboard face");
     }
 }
