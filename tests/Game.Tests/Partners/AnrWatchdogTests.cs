@@ -81,6 +81,7 @@ internal static class AnrReportAssert
         Assert.Equal(expectedCount, rig.Logged("anr: the main thread has not answered for "));
         Hoofbeat.Vendors.Anr.AnrReport report = rig.Reports.Last();
         Assert.InRange(report.StalledSeconds, 0.3, AnrRig.StallLength.TotalSeconds + 0.5);
-        Assert.True(report.MainThreadStack is not null || report.NoStackReason is not null);
+        Assert.True(report.MainThreadStack is not null, report.NoStackReason);
+        Assert.Contains(nameof(MainThreadStaller) + ".Update", report.MainThreadStack, StringComparison.Ordinal);
     }
 }
