@@ -82,6 +82,7 @@ public sealed class GadsmeLibrary : IDisposable
         }
 
         _placements.Add(placement);
+        PrepareImpression(placement);
         placement.Armed = true;
         placement.ViewedSeconds = 0f;
         if (Initialized)
@@ -148,10 +149,17 @@ public sealed class GadsmeLibrary : IDisposable
     {
         placement.Impressions++;
         Interlocked.Increment(ref _impressions);
+        Log.Info(placement.ImpressionLine!);
+        _worker.Post(placement.Delivery!);
+    }
+
+    /// <summary>The impression record, log line and delivery of a placement, made when it arrives so an impression frame allocates nothing.</summary>
+    private void PrepareImpression(GadsmePlacement placement)
+    {
         var data = new GadsmeImpressionData(
             string.IsNullOrEmpty(placement.PlacementId) ? null : placement.PlacementId, _settings.Currency, _settings.RevenuePerImpression);
-        Log.Info("gadsme: impression on " + (data.PlacementId ?? "a placement without id"));
-        _worker.Post(() => AdImpression?.Invoke(data));
+        placement.ImpressionLine = "gadsme: impression on " + (data.PlacementId ?? "a placement without id");
+        placement.Delivery = () => AdImpression?.Invoke(data);
     }
 
     private void RequestCreative(GadsmePlacement placement)

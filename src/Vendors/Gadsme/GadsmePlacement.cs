@@ -40,6 +40,11 @@ public sealed class GadsmePlacement : Behaviour
     /// <summary>False once this stretch of viewability has made its impression; true again when the face leaves view.</summary>
     internal bool Armed { get; set; } = true;
 
+    /// <summary>Hands this placement's impression to the library's listeners (made by the library when the placement is enabled).</summary>
+    internal Action? Delivery { get; set; }
+
+    internal string? ImpressionLine { get; set; }
+
     internal Vector3 Centre => Transform.Position;
 
     internal Vector3 HalfRight => Transform.Right * (Width * 0.5f);
