@@ -25,15 +25,30 @@ internal static class GadsmeCreatives
 
     public static int Count => s_posters.Length;
 
+    /// <summary>The advertiser of the n-th creative, as a reader would name it.</summary>
+    public static string BrandOf(int index)
+    {
+        string brand = s_posters[Slot(index)].Brand;
+        return string.Create(brand.Length, brand, static (span, text) =>
+        {
+            for (int i = 0; i < text.Length; i++)
+            {
+                span[i] = i == 0 || text[i - 1] == ' ' ? text[i] : char.ToLowerInvariant(text[i]);
+            }
+        });
+    }
+
     /// <summary>The creative for the n-th placement served (they take turns).</summary>
     public static Texture2D Get(int index)
     {
-        int slot = ((index % s_posters.Length) + s_posters.Length) % s_posters.Length;
+        int slot = Slot(index);
         lock (s_gate)
         {
             return s_made[slot] ??= Make(s_posters[slot].Brand, s_posters[slot].Ground, s_posters[slot].Band, s_posters[slot].Ink);
         }
     }
+
+    private static int Slot(int index) => ((index % s_posters.Length) + s_posters.Length) % s_posters.Length;
 
     private static Texture2D Make(string brand, Color32 ground, Color32 band, Color32 ink)
     {

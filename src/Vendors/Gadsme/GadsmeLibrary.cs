@@ -2,8 +2,10 @@ using System.Globalization;
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.UI;
 using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
 
@@ -48,6 +50,12 @@ public sealed class GadsmeLibrary : IDisposable
     public IReadOnlyList<GadsmePlacement> Placements => _placements;
 
     public Camera? MainCamera => _mainCamera;
+
+    /// <summary>The library's own handling of taps on placements, each frame; on until a game that forwards taps itself turns it off.</summary>
+    public bool HandlesInteractions { get; internal set; } = true;
+
+    /// <summary>Taps on placements since the library was made.</summary>
+    public int ClickCount { get; private set; }
 
     /// <summary>Forgets the library; the next use makes a fresh one with these settings (or the file's). Tests and tools.</summary>
     public static void Reset(GadsmeSettings? settings = null) => s_instance.Forget(settings)?.Dispose();
@@ -96,13 +104,7 @@ public sealed class GadsmeLibrary : IDisposable
     /// <summary>One frame's look at every placement. The camera the game named is used while it draws, else the main camera.</summary>
     internal void Measure(float realSeconds)
     {
-        if (!Initialized || _placements.Count == 0)
-        {
-            return;
-        }
-
-        Camera? camera = _mainCamera is { IsActiveAndEnabled: true } named ? named : Camera.Main;
-        if (camera is null)
+        if (!Initialized || _placements.Count == 0 || SeeingCamera() is not Camera camera)
         {
             return;
         }
@@ -145,6 +147,45 @@ public sealed class GadsmeLibrary : IDisposable
         }
     }
 
+    /// <summary>
+    /// This frame's taps on placements: when the primary pointer went down over a placement's face
+    /// (the nearest along the pointer's ray, not behind a collider), the placement is clicked: the
+    /// stand-in has no advertiser's page to open, so it says so in a toast and the log.
+    /// </summary>
+    internal void HandleInteractions()
+    {
+        if (!Initialized || _placements.Count == 0 || !Input.GetPointerButtonDown(PointerButton.Left) || SeeingCamera() is not Camera camera)
+        {
+            return;
+        }
+
+        Ray ray = camera.ScreenPointToRay(Input.PointerPosition);
+        GadsmePlacement? nearest = null;
+        float nearestDistance = float.PositiveInfinity;
+        for (int i = 0; i < _placements.Count; i++)
+        {
+            GadsmePlacement placement = _placements[i];
+            if (placement.HasCreative && PlacementView.Hit(ray.Origin, ray.Direction, placement.Centre, placement.HalfRight, placement.HalfUp, placement.PrintedSide, out float distance)
+                && distance < nearestDistance)
+            {
+                nearest = placement;
+                nearestDistance = distance;
+            }
+        }
+
+        if (nearest is null || PlacementView.Blocked(ray.Origin, ray.Direction, nearestDistance))
+        {
+            return;
+        }
+
+        nearest.Clicks++;
+        ClickCount++;
+        Log.Info("gadsme: click on " + (string.IsNullOrEmpty(nearest.PlacementId) ? "a placement without id" : nearest.PlacementId));
+        Toasts.ShowShort(nearest.CreativeName + ": the advertiser's page would open here");
+    }
+
+    private Camera? SeeingCamera() => _mainCamera is { IsActiveAndEnabled: true } named ? named : Camera.Main;
+
     private void CountImpression(GadsmePlacement placement)
     {
         placement.Impressions++;
@@ -182,6 +223,7 @@ public sealed class GadsmeLibrary : IDisposable
         }
 
         face.MainTexture = GadsmeCreatives.Get(index);
+        placement.CreativeName = GadsmeCreatives.BrandOf(index);
         face.Color = Color.White;
         placement.HasCreative = true;
     }

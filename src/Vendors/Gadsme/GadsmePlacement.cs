@@ -34,6 +34,12 @@ public sealed class GadsmePlacement : Behaviour
     /// <summary>Seconds of unbroken viewability so far.</summary>
     public float ViewedSeconds { get; internal set; }
 
+    /// <summary>Taps on this placement.</summary>
+    public int Clicks { get; internal set; }
+
+    /// <summary>The advertiser whose creative it shows ("" until one arrives).</summary>
+    public string CreativeName { get; internal set; } = "";
+
     /// <summary>Whether a creative has arrived; a placement without one shows no ad and counts nothing.</summary>
     public bool HasCreative { get; internal set; }
 

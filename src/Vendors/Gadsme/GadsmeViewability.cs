@@ -3,7 +3,7 @@ using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Vendors.Gadsme;
 
-/// <summary>Measures the placements once per frame, after the cameras have moved (late update). One per world.</summary>
+/// <summary>Measures the placements once per frame, after the cameras have moved (late update), and handles taps on them unless the game does. One per world.</summary>
 internal sealed class GadsmeViewability : IEngineSystem
 {
     private readonly GadsmeLibrary _library;
@@ -24,5 +24,12 @@ internal sealed class GadsmeViewability : IEngineSystem
         }
     }
 
-    public void AfterLateUpdate() => _library.Measure(Time.UnscaledDeltaTime);
+    public void AfterLateUpdate()
+    {
+        _library.Measure(Time.UnscaledDeltaTime);
+        if (_library.HandlesInteractions)
+        {
+            _library.HandleInteractions();
+        }
+    }
 }

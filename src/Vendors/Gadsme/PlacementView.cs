@@ -78,6 +78,32 @@ internal static class PlacementView
         return ndc.X >= -1f && ndc.X <= 1f && ndc.Y >= -1f && ndc.Y <= 1f && depth >= 0f && depth <= 1f;
     }
 
+    /// <summary>Where a ray from the printed side meets the face: its distance along the (unit) direction.</summary>
+    public static bool Hit(Vector3 origin, Vector3 direction, Vector3 centre, Vector3 halfRight, Vector3 halfUp, Vector3 normal, out float distance)
+    {
+        distance = 0f;
+        float facing = Vector3.Dot(direction, normal);
+        if (facing >= -1e-5f)
+        {
+            return false;
+        }
+
+        distance = Vector3.Dot(centre - origin, normal) / facing;
+        if (distance <= 0f)
+        {
+            return false;
+        }
+
+        Vector3 offset = origin + (direction * distance) - centre;
+        float s = Vector3.Dot(offset, halfRight) / halfRight.LengthSquared();
+        float t = Vector3.Dot(offset, halfUp) / halfUp.LengthSquared();
+        return MathF.Abs(s) <= 1f && MathF.Abs(t) <= 1f;
+    }
+
+    /// <summary>Whether a collider stands on the ray before the given distance (the board behind a face does not count).</summary>
+    public static bool Blocked(Vector3 origin, Vector3 direction, float distance) =>
+        distance > OcclusionTolerance && Physics.Raycast(origin, direction, distance - OcclusionTolerance, Physics.DefaultRaycastLayers);
+
     private static bool Hidden(Vector3 eye, Vector3 point)
     {
         Vector3 toPoint = point - eye;

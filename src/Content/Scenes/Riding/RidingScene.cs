@@ -52,6 +52,7 @@ public static class RidingScene
 
         // The levels' billboards are in-game ad placements, seen through the scene's camera.
         sceneRoot.AddComponent<GadsmeInit>().mainCamera = cameras.Browsing.GetComponent<Camera>();
+        hud.SceneObject.AddComponent<GadsmeCustomInteraction>();
     }
 
     private static void BuildLook()
