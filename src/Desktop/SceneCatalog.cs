@@ -6,7 +6,7 @@ namespace Hoofbeat.Desktop;
 
 /// <summary>
 /// The scenes the executable can start in, by name: the game's build list (the splash first, so it
-/// starts there), then the showcase scenes for judging the UI, the renderer and the riding (the test ride).
+/// starts there), then the showcase scenes for judging the UI, the renderer and the riding (the test ride), and the ad test scene.
 /// </summary>
 internal static class SceneCatalog
 {
@@ -18,7 +18,10 @@ internal static class SceneCatalog
         Hoofbeat.Content.Catalogue.CatalogueScene.Definition,
     ];
 
-    public static IReadOnlyList<SceneDefinition> BuildList { get; } = AllScenesBuildList.Create(s_showcases);
+    // Test scenes that run with the SDK, unlike the showcases; they stand before the showcases.
+    private static readonly SceneDefinition[] s_sdkTestScenes = [TestAdsScene.Definition];
+
+    public static IReadOnlyList<SceneDefinition> BuildList { get; } = AllScenesBuildList.Create([.. s_sdkTestScenes, .. s_showcases]);
 
     /// <summary>Whether the scene at a build-list index is one of the showcases (they come after the game's own).</summary>
     public static bool IsShowcase(int index) => index >= BuildList.Count - s_showcases.Length;

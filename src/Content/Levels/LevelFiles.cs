@@ -57,11 +57,17 @@ public static class LevelFiles
     public static ObjectTemplate[] RidingTemplates()
     {
         LevelLayout?[] layouts = LoadRiding();
+        BillboardLayout[][] billboards = BillboardFiles.Load(RidingFolder, layouts.Length);
         var templates = new ObjectTemplate[layouts.Length];
         for (int i = 0; i < layouts.Length; i++)
         {
             LevelLayout layout = layouts[i] ?? new LevelLayout { Name = "Level " + (i + 1) };
-            templates[i] = new ObjectTemplate(layout.Name, root => LevelBuilder.Build(layout, root));
+            BillboardLayout[] levelBillboards = billboards[i];
+            templates[i] = new ObjectTemplate(layout.Name, root =>
+            {
+                LevelBuilder.Build(layout, root);
+                BillboardBuilder.Build(levelBillboards, root);
+            });
         }
 
         return templates;

@@ -9,7 +9,7 @@ namespace Hoofbeat.Content.Scenes;
 
 /// <summary>
 /// The first scene: the game's title over a dusk backdrop and a progress bar that fills once the
-/// privacy policy is accepted, then opens the main menu. The audio manager starts here and stays.
+/// privacy policy is accepted, then opens the main menu. The audio manager and the not-responding watchdog start here and stay.
 /// </summary>
 public static class SplashScene
 {
@@ -24,6 +24,9 @@ public static class SplashScene
     public static void Build(Engine.Scenes.Scene scene)
     {
         SoundBank.AddAudioManager();
+
+        // The not-responding watchdog starts with the first scene and watches the whole run.
+        new SceneObject(nameof(ANROperation)).AddComponent<ANROperation>();
 
         var camera = new SceneObject(AllScenesBuildList.CameraName) { Tag = "MainCamera" };
         camera.AddComponent<Camera>().BackgroundColor = s_backdrop;

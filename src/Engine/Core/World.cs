@@ -33,6 +33,9 @@ public sealed partial class World
 
     public static bool HasCurrent => s_current is not null;
 
+    /// <summary>Whether <paramref name="world"/> is still the running world; safe from any thread (watchers on their own threads ask).</summary>
+    public static bool IsCurrent(World world) => ReferenceEquals(Volatile.Read(ref s_current), world);
+
     /// <summary>Starts a fresh world (time reset, no scenes) and makes it current.</summary>
     public static World Create()
     {

@@ -20,6 +20,9 @@ internal sealed class SceneDirector
         _active = new Scene("Untitled", -1);
     }
 
+    /// <summary>Raised with the name of the scene about to replace the active one, before the old one is unloaded.</summary>
+    public event Action<string>? SceneChanging;
+
     public event Action<Scene>? SceneLoaded;
 
     public event Action<Scene>? SceneUnloaded;
@@ -105,6 +108,7 @@ internal sealed class SceneDirector
 
     private void Activate(SceneLoadOperation operation)
     {
+        SceneChanging?.Invoke(operation.Definition.Name);
         Scene old = _active;
         UnloadScene(old);
         var scene = new Scene(operation.Definition.Name, operation.BuildIndex);

@@ -43,6 +43,16 @@ public static class SceneManager
         LoadScene(index);
     }
 
+    /// <summary>
+    /// Raised with the name of the scene about to load, before the active one is unloaded and the
+    /// new one built: what runs between this and <see cref="SceneLoaded"/> is one long main-thread task.
+    /// </summary>
+    public static event Action<string>? SceneChanging
+    {
+        add => Director.SceneChanging += value;
+        remove => Director.SceneChanging -= value;
+    }
+
     public static event Action<Scene>? SceneLoaded
     {
         add => Director.SceneLoaded += value;

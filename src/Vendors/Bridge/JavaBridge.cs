@@ -66,5 +66,6 @@ public static class JavaBridge
         new PlayerClass(),
         new IntentClass(),
         new WifiManagerClass(),
+        new AnrSuckerClass(),
     ];
 }

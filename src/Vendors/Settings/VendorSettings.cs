@@ -29,4 +29,8 @@ public sealed class VendorSettings
     public AdsSettings Ads = new();
 
     public ReviewSettings Review = new();
+
+    public AnrSettings Anr = new();
+
+    public GadsmeSettings Gadsme = new();
 }

@@ -77,7 +77,9 @@ internal sealed class GameLaunch : IDisposable
     }
 
     /// <summary>Starts the game as the launcher does and runs its first frame.</summary>
-    public void Launch()
+    /// <param name="extraScenes">Scenes after the game's own in the build list (test scenes).</param>
+    /// <param name="firstScene">The build-list index to start in (the splash unless a test starts elsewhere, as --scene does).</param>
+    public void Launch(IEnumerable<SceneDefinition>? extraScenes = null, int firstScene = 0)
     {
         SessionStatics.ForgetRecords();
         Screen.SetSize(1280, 720);
@@ -91,7 +93,7 @@ internal sealed class GameLaunch : IDisposable
         Input = new ScriptedInput();
         Host.World.AddSystem(Input);
         EngineSetup.AttachPreferences(Host.World);
-        Host.World.Boot(AllScenesBuildList.Create(), HookAssemblies(), 0);
+        Host.World.Boot(AllScenesBuildList.Create(extraScenes), HookAssemblies(), firstScene);
         Host.Step();
     }
 

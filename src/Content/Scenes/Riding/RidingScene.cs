@@ -49,6 +49,10 @@ public static class RidingScene
         lineUp.Placement = placement;
         WrongWayWatch wrongWay = sceneRoot.AddComponent<WrongWayWatch>();
         wrongWay.Handler = handler;
+
+        // The levels' billboards are in-game ad placements, seen through the scene's camera.
+        sceneRoot.AddComponent<GadsmeInit>().mainCamera = cameras.Browsing.GetComponent<Camera>();
+        hud.SceneObject.AddComponent<GadsmeCustomInteraction>();
     }
 
     private static void BuildLook()
