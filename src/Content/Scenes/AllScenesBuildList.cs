@@ -5,7 +5,8 @@ namespace Hoofbeat.Content.Scenes;
 /// <summary>
 /// The game's build list: one scene per <see cref="AllScenes"/> member, named after it, at the
 /// index of its value (the splash opens the main menu by index 1). The Running and Wild scenes are
-/// stand-ins until their own builders replace them.
+/// stand-ins until their own builders replace them. Each carries the device tuning of
+/// <see cref="ScenePerformance"/>.
 /// </summary>
 public static class AllScenesBuildList
 {
@@ -22,6 +23,13 @@ public static class AllScenesBuildList
             new SceneDefinition(nameof(AllScenes.Running), PlaceholderScenes.ModeScene(nameof(AllScenes.Running))),
             new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),
         };
+
+        // Whichever of them the game starts in, the device's profile and the player's settings apply.
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            scenes[i] = ScenePerformance.Tuned(scenes[i]);
+        }
+
         if (extra is not null)
         {
             scenes.AddRange(extra);
