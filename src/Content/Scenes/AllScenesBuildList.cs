@@ -24,6 +24,11 @@ public static class AllScenesBuildList
             new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),
         };
 
+        // Each mode's ramps and platforms take their colours from that mode's palette.
+        scenes[(int)AllScenes.Riding] = ModePalette.With(scenes[(int)AllScenes.Riding], GameModes.Riding);
+        scenes[(int)AllScenes.Running] = ModePalette.With(scenes[(int)AllScenes.Running], GameModes.Running);
+        scenes[(int)AllScenes.Wild] = ModePalette.With(scenes[(int)AllScenes.Wild], GameModes.Wild);
+
         // Whichever of them the game starts in, the device's profile and the player's settings apply.
         for (int i = 0; i < scenes.Count; i++)
         {
