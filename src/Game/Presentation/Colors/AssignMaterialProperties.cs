@@ -38,11 +38,13 @@ public sealed class AssignMaterialProperties : Behaviour
 
     public void ApplyProperties()
     {
-        m_Renderer = RampRenderers.Collect(SceneObject);
+        RampRenderers.Collect(SceneObject, ref m_Renderer);
+
+        // One block, kept: read each renderer's overrides into it, change ours, write it back.
+        MaterialPropertyBlock block = propertyBlock ??= new MaterialPropertyBlock();
         for (int i = 0; i < m_Renderer.Length; i++)
         {
             MeshRenderer renderer = m_Renderer[i];
-            var block = new MaterialPropertyBlock();
             renderer.GetPropertyBlock(block);
             block.SetColor(ShaderProperty.Color, BaseColor);
             block.SetColor(ShaderProperty.ColorA, ColorA);
@@ -57,7 +59,6 @@ public sealed class AssignMaterialProperties : Behaviour
             block.SetVector(ShaderProperty.DotsNormalCoord, new Vector4(DotsMeshScale.X, DotsMeshScale.Y, 0f, 0f));
             block.SetFloat(ShaderProperty.NormalStrength, Math.Clamp(NormalStrength, 0.1f, 5f));
             renderer.SetPropertyBlock(block);
-            propertyBlock = block;
         }
     }
 

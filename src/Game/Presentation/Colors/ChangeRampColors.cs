@@ -35,16 +35,17 @@ public sealed class ChangeRampColors : Behaviour
         }
 
         RampColor colors = palette.GetRampColor(Type);
-        m_Renderer = RampRenderers.Collect(SceneObject);
+        RampRenderers.Collect(SceneObject, ref m_Renderer);
+
+        // One block, kept: read each renderer's overrides into it, change ours, write it back.
+        MaterialPropertyBlock block = propertyBlock ??= new MaterialPropertyBlock();
         for (int i = 0; i < m_Renderer.Length; i++)
         {
             MeshRenderer renderer = m_Renderer[i];
-            var block = new MaterialPropertyBlock();
             renderer.GetPropertyBlock(block);
             block.SetColor(ShaderProperty.ColorA, colors.ColorA);
             block.SetColor(ShaderProperty.ColorB, colors.ColorB);
             renderer.SetPropertyBlock(block);
-            propertyBlock = block;
         }
     }
 
