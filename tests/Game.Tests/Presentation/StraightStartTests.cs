@@ -37,7 +37,10 @@ public sealed class StraightStartTests : IDisposable
     [InlineData(AllScenes.MainMenu, 2000, -1, 1)]
     public void The_quality_of_the_memory_or_of_the_players_choice_holds_in_whichever_scene_the_game_starts(AllScenes first, int memoryMb, int storedChoice, int quality)
     {
-        DeviceInfo.OverrideMemoryMb(memoryMb);
+        // As the launcher applies --memory-mb.
+        LaunchOptions options = LaunchOptions.Parse(["--memory-mb", memoryMb.ToString(System.Globalization.CultureInfo.InvariantCulture)], out string? error);
+        Assert.Null(error);
+        EngineSetup.ApplyOptions(options);
         if (storedChoice >= 0)
         {
             Prefs.SetInt(PlayerSettings.QualityKey, storedChoice);
