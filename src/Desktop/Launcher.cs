@@ -54,6 +54,12 @@ internal static class Launcher
             }
         }
 
+        if (extra.EditorCommand is string command && !EditorCommands.Exists(command))
+        {
+            Console.Error.WriteLine("Hoofbeat: no editor command named '" + command + "'; commands: " + string.Join(", ", EditorCommands.Names));
+            return 2;
+        }
+
         if (options.Headless && options.ScreenshotPath is not null)
         {
             Console.Error.WriteLine("Hoofbeat: --screenshot needs a window; leave out --headless");
@@ -171,6 +177,12 @@ internal static class Launcher
         if (extra.AutoBuy)
         {
             world.AddSystem(new PurchaseAutopilotDriver());
+        }
+
+        // As a designer would run it in the editor on each scene before building the game.
+        if (extra.EditorCommand is string command)
+        {
+            Engine.Scenes.SceneManager.SceneLoaded += _ => EditorCommands.Run(command);
         }
 
         if (extra.AutopilotLevel is not int level)

@@ -25,7 +25,12 @@ WHITE = "#F7F7F2"
 DECK_A, DECK_B = "#DDE3EA", "#9AA7B8"
 SLOPE_A, SLOPE_B = "#C9A66B", "#A9854B"
 PAD_A, PAD_B = "#8FD3F4", "#3D8FC4"
-RAMP_COLOURS = ["#F39A1B", "#1FA65A", "#E03A30", "#7A4FD8", "#E8C21B", "#2E7BE8"]
+# Ramps, their landings, the start platform and the run-out follow the mode's palette
+# (src/Content/Levels/Palettes/riding.json) by colour name; decks, slopes, pads and the stunt
+# ramps' warning orange keep plain colours.
+RAMP_PALETTE = ["Orange", "Green", "Red", "Purple", "Yellow", "Blue"]
+PLATFORM_PALETTE = "Blue"
+RUN_OUT_PALETTE = "Yellow"
 STUNT_A = "#FF5A1F"
 
 PLATFORM_WIDTH = 12.0
@@ -71,13 +76,23 @@ class Course:
         self.counter += 1
         return f"{kind} {self.counter}"
 
-    def box(self, name, cx, cy, cz, w, h, length, yaw, a=DECK_A, b=DECK_B):
-        self.pieces.append({"kind": "box", "name": name, "centre": r3([cx, cy, cz]), "size": [round(w, 3), round(h, 3), round(length, 3)],
-                            "yaw": round(yaw, 3), "colorA": a, "colorB": b})
+    @staticmethod
+    def colours(piece, a, b, palette):
+        """A palette colour name in place of the two plain colours, when the piece follows the palette."""
+        if palette:
+            piece["palette"] = palette
+        else:
+            piece["colorA"] = a
+            piece["colorB"] = b
+        return piece
 
-    def wedge(self, name, cx, cy, cz, w, h, length, yaw, a, b=WHITE, stunt=None):
-        piece = {"kind": "wedge", "name": name, "centre": r3([cx, cy, cz]), "size": [round(w, 3), round(h, 3), round(length, 3)],
-                 "yaw": round(yaw, 3), "colorA": a, "colorB": b}
+    def box(self, name, cx, cy, cz, w, h, length, yaw, a=DECK_A, b=DECK_B, palette=None):
+        self.pieces.append(self.colours({"kind": "box", "name": name, "centre": r3([cx, cy, cz]), "size": [round(w, 3), round(h, 3), round(length, 3)],
+                                         "yaw": round(yaw, 3)}, a, b, palette))
+
+    def wedge(self, name, cx, cy, cz, w, h, length, yaw, a, b=WHITE, stunt=None, palette=None):
+        piece = self.colours({"kind": "wedge", "name": name, "centre": r3([cx, cy, cz]), "size": [round(w, 3), round(h, 3), round(length, 3)],
+                              "yaw": round(yaw, 3)}, a, b, palette)
         if stunt:
             piece["stuntFlip"] = stunt
         self.pieces.append(piece)
@@ -99,9 +114,9 @@ class Course:
         self.points.append(r3([px, self.y if y is None else y, pz]))
 
     # -- segments -------------------------------------------------------------------------
-    def deck(self, length, width, rails=True, name="Deck", a=DECK_A, b=DECK_B):
+    def deck(self, length, width, rails=True, name="Deck", a=DECK_A, b=DECK_B, palette=None):
         cx, cz = self.at(length * 0.5)
-        self.box(self.name(name), cx, self.y - 0.5, cz, width, 1.0, length, self.heading, a, b)
+        self.box(self.name(name), cx, self.y - 0.5, cz, width, 1.0, length, self.heading, a, b, palette)
         if rails:
             self.rail_pair(length, width)
         steps = max(1, int(round(length / 8.0)))
@@ -163,13 +178,14 @@ class Course:
         cx, cz = self.at(length * 0.5)
         self.box(self.name("Ramp deck"), cx, self.y - 0.5, cz, width, 1.0, length, self.heading)
         self.ramps += 1
+        colour = RAMP_PALETTE[(self.ramps + self.palette) % len(RAMP_PALETTE)]
         if stunt:
-            colour, name = STUNT_A, self.name("Stunt ramp")
+            name = self.name("Stunt ramp")
+            self.wedge(name, cx, self.y + height * 0.5, cz, width - 1.0, height, length, self.heading, STUNT_A, WHITE, stunt)
         else:
-            colour = RAMP_COLOURS[(self.ramps + self.palette) % len(RAMP_COLOURS)]
             name = "Ramp " + str(self.ramps)
             self.counter += 1
-        self.wedge(name, cx, self.y + height * 0.5, cz, width - 1.0, height, length, self.heading, colour, WHITE, stunt)
+            self.wedge(name, cx, self.y + height * 0.5, cz, width - 1.0, height, length, self.heading, None, None, None, colour)
         lip_y = self.y + height
         self.track(length * 0.5, self.y + height * 0.5)
         self.track(length, lip_y)
@@ -181,7 +197,7 @@ class Course:
         self.advance(gap)
         self.y = land_y
         self.lowest = min(self.lowest, self.y)
-        self.deck(landing, landing_width or width, rails=rails, name="Landing", a=WHITE, b=RAMP_COLOURS[(self.ramps + self.palette) % len(RAMP_COLOURS)])
+        self.deck(landing, landing_width or width, rails=rails, name="Landing", palette=colour)
 
     def gap_jump(self, gap, drop=0.0, landing=24.0, width=None, rails=True):
         """A flat gap to jump: the mark a little before the edge."""
@@ -220,7 +236,7 @@ class Course:
         """The finish gate, then a run-out deck the horse pulls up on."""
         fx, fz = self.at(3.0)
         self.finish = {"position": r3([fx, self.y + 0.5, fz]), "yaw": round(self.heading, 3), "width": width + 1.0}
-        self.deck(run_out, width, rails=True, name="Run-out", a=WHITE, b="#E8C21B")
+        self.deck(run_out, width, rails=True, name="Run-out", palette=RUN_OUT_PALETTE)
 
     # -- output ---------------------------------------------------------------------------
     def layout(self, seconds):
@@ -235,7 +251,7 @@ class Course:
             "below": self.below,
             "failHeight": round(min(-2.0, self.lowest - 5.0), 2),
             "platform": {"centre": [0.0, START_Y - 0.5, 0.0], "size": [PLATFORM_WIDTH, 1.0, PLATFORM_LENGTH],
-                         "colorA": "#2E7BE8", "colorB": WHITE, "spots": spots},
+                         "palette": PLATFORM_PALETTE, "spots": spots},
             "pieces": self.pieces,
             "track": {"points": self.points, "jumps": self.jumps},
             "checkpoints": self.checkpoints,

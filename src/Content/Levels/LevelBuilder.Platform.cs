@@ -17,8 +17,8 @@ public static partial class LevelBuilder
         Vector3 size = V(layout.Size);
         sceneObject.Transform.Position = centre;
         sceneObject.AddComponent<BoxCollider>().Size = size;
-        Draw(sceneObject, Engine.Rendering.Mesh.CreateBox(size, "Start platform"), look.Track)
-            .SetPropertyBlock(LevelLook.Pattern(Color.FromHex(layout.ColorA), Color.FromHex(layout.ColorB), landing: true));
+        Draw(sceneObject, Engine.Rendering.Mesh.CreateBox(size, "Start platform"), look.Track);
+        Colour(sceneObject, layout.Palette, layout.ColorA, layout.ColorB, landing: true);
         StartPlatform platform = sceneObject.AddComponent<StartPlatform>();
         platform.Boundry = BuildBoundary(sceneObject, centre, size);
         for (int i = 0; i < layout.Spots.Count; i++)

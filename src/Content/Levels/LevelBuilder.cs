@@ -55,13 +55,12 @@ public static partial class LevelBuilder
         var sceneObject = new SceneObject(piece.Name, parent);
         sceneObject.Transform.SetPositionAndRotation(V(piece.Centre), Yaw(piece.Yaw));
         Vector3 size = V(piece.Size);
-        Color a = Color.FromHex(piece.ColorA);
-        Color b = Color.FromHex(piece.ColorB);
         switch (piece.Kind)
         {
             case "wedge":
                 sceneObject.AddComponent<ConvexHullCollider>().SetPoints(ConvexHullCollider.Wedge(size));
-                Draw(sceneObject, Mesh.CreateWedge(size, 0f, piece.Name), look.Track).SetPropertyBlock(LevelLook.Pattern(a, b, landing: false));
+                Draw(sceneObject, Mesh.CreateWedge(size, 0f, piece.Name), look.Track);
+                Colour(sceneObject, piece.Palette, piece.ColorA, piece.ColorB, landing: false);
                 BuildStuntVolume(piece, sceneObject, size, look);
                 break;
             case "pillar":
@@ -70,7 +69,8 @@ public static partial class LevelBuilder
                 break;
             default:
                 sceneObject.AddComponent<BoxCollider>().Size = size;
-                Draw(sceneObject, Mesh.CreateBox(size, piece.Name), look.Track).SetPropertyBlock(LevelLook.Pattern(a, b, landing: true));
+                Draw(sceneObject, Mesh.CreateBox(size, piece.Name), look.Track);
+                Colour(sceneObject, piece.Palette, piece.ColorA, piece.ColorB, landing: true);
                 break;
         }
     }

@@ -3,7 +3,9 @@ using System.Text.Json.Serialization;
 namespace Hoofbeat.Content.Levels;
 
 /// <summary>
-/// A level as its file holds it: metres, degrees, colours as "#RRGGBB". Positions are world
+/// A level as its file holds it: metres, degrees, colours as "#RRGGBB" or, for a ramp or
+/// platform that follows the mode's palette, a palette colour name ("palette": "Orange",
+/// <see cref="ColorsType"/>) in place of its two plain colours. Positions are world
 /// space; a piece's centre is the middle of its box; a wedge rises towards its local +Z.
 /// </summary>
 public sealed class LevelLayout
@@ -43,6 +45,10 @@ public sealed class PlatformLayout
 
     public string ColorB { get; set; } = "#F7F7F2";
 
+    /// <summary>The palette colour the platform follows instead of its plain colours; absent for none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Palette { get; set; }
+
     public List<SpotLayout> Spots { get; set; } = [];
 }
 
@@ -76,6 +82,10 @@ public sealed class PieceLayout
     public string ColorA { get; set; } = "#F7F7F2";
 
     public string ColorB { get; set; } = "#E03A30";
+
+    /// <summary>The palette colour the piece follows instead of its plain colours; absent for none.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Palette { get; set; }
 
     /// <summary>On a wedge: "front" or "back" makes it a stunt ramp that flips the horse taking off from it; absent for a plain piece.</summary>
     [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]

@@ -49,22 +49,4 @@ internal sealed class LevelLook
 
     /// <summary>The glowing orange bar over a stunt ramp's lip.</summary>
     public Material StuntBar { get; }
-
-    /// <summary>A piece's two-colour pattern (a landing piece also gets its stripe colours).</summary>
-    public static MaterialPropertyBlock Pattern(Color a, Color b, bool landing)
-    {
-        var block = new MaterialPropertyBlock();
-        block.SetColor(ShaderProperty.ColorA, a);
-        block.SetColor(ShaderProperty.ColorB, b);
-        if (landing)
-        {
-            block.SetColor(ShaderProperty.ColorC, b);
-            block.SetColor(ShaderProperty.ColorD, White);
-        }
-
-        block.SetVector(ShaderProperty.DotsNormalCoord, new Vector4(10f, 16f, 0f, 0f));
-        block.SetVector(ShaderProperty.PlatformMaskCoord, new Vector4(10f, 10f, 0f, 0f));
-        block.SetFloat(ShaderProperty.NormalStrength, 2f);
-        return block;
-    }
 }

@@ -5,7 +5,8 @@ namespace Hoofbeat.Content.Scenes;
 /// <summary>
 /// The game's build list: one scene per <see cref="AllScenes"/> member, named after it, at the
 /// index of its value (the splash opens the main menu by index 1). The Running and Wild scenes are
-/// stand-ins until their own builders replace them.
+/// stand-ins until their own builders replace them. Each carries the device tuning of
+/// <see cref="ScenePerformance"/>.
 /// </summary>
 public static class AllScenesBuildList
 {
@@ -22,6 +23,18 @@ public static class AllScenesBuildList
             new SceneDefinition(nameof(AllScenes.Running), PlaceholderScenes.ModeScene(nameof(AllScenes.Running))),
             new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),
         };
+
+        // Each mode's ramps and platforms take their colours from that mode's palette.
+        scenes[(int)AllScenes.Riding] = ModePalette.With(scenes[(int)AllScenes.Riding], GameModes.Riding);
+        scenes[(int)AllScenes.Running] = ModePalette.With(scenes[(int)AllScenes.Running], GameModes.Running);
+        scenes[(int)AllScenes.Wild] = ModePalette.With(scenes[(int)AllScenes.Wild], GameModes.Wild);
+
+        // Whichever of them the game starts in, the device's profile and the player's settings apply.
+        for (int i = 0; i < scenes.Count; i++)
+        {
+            scenes[i] = ScenePerformance.Tuned(scenes[i]);
+        }
+
         if (extra is not null)
         {
             scenes.AddRange(extra);

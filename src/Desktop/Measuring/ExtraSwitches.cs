@@ -5,7 +5,7 @@ namespace Hoofbeat.Desktop.Measuring;
 /// <summary>
 /// The launcher's own measuring switches, taken out of the command line before the engine's
 /// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c>,
-/// <c>--autobuy</c>, and for scripts that drive the real window <c>--ride-assist</c> and
+/// <c>--autobuy</c>, <c>--editor-command NAME</c>, and for scripts that drive the real window <c>--ride-assist</c> and
 /// <c>--controls-file FILE</c>.
 /// </summary>
 internal sealed class ExtraSwitches
@@ -17,7 +17,8 @@ internal sealed class ExtraSwitches
         "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
         "  --ride-assist       the autopilot rides each Riding level the player starts, once Select is pressed\n" +
         "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
-        "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit";
+        "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit\n" +
+        "  --editor-command C  run the designer command C (ConvertShader, FetchChildMaterials, ...) on each scene as it loads";
 
     public bool FrameStats { get; private set; }
 
@@ -33,6 +34,9 @@ internal sealed class ExtraSwitches
 
     /// <summary>Buy horses from the main menu's garage unattended (<c>--autobuy</c>).</summary>
     public bool AutoBuy { get; private set; }
+
+    /// <summary>The designer command run on each loaded scene (<c>--editor-command NAME</c>); null without it.</summary>
+    public string? EditorCommand { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -68,6 +72,16 @@ internal sealed class ExtraSwitches
                     break;
                 case "--autobuy":
                     switches.AutoBuy = true;
+                    break;
+                case "--editor-command":
+                    string? command = i + 1 < args.Count ? args[++i] : null;
+                    if (string.IsNullOrWhiteSpace(command) || command.StartsWith("--", StringComparison.Ordinal))
+                    {
+                        error = "--editor-command takes the name of a designer command";
+                        return switches;
+                    }
+
+                    switches.EditorCommand = command;
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;

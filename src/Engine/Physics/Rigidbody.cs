@@ -119,6 +119,7 @@ public sealed partial class Rigidbody : Component
     public bool IsInWorld => Body is not null;
 
     /// <summary>Metres per second, world space.</summary>
+    [NotCopied]
     public Vector3 Velocity
     {
         get => Body is null ? _velocity : Body.Jitter.Velocity.ToNumerics();
@@ -133,6 +134,7 @@ public sealed partial class Rigidbody : Component
     }
 
     /// <summary>Radians per second about the world axes.</summary>
+    [NotCopied]
     public Vector3 AngularVelocity
     {
         get => Body is null ? _angularVelocity : Body.Jitter.AngularVelocity.ToNumerics();
@@ -147,6 +149,7 @@ public sealed partial class Rigidbody : Component
     }
 
     /// <summary>The body's position after the last step (the transform may show an interpolated one). Setting it teleports.</summary>
+    [NotCopied]
     public Vector3 Position
     {
         get => Body is null ? Transform.Position : Body.Jitter.Position.ToNumerics();
@@ -163,6 +166,7 @@ public sealed partial class Rigidbody : Component
         }
     }
 
+    [NotCopied]
     public Quaternion Rotation
     {
         get => Body is null ? Transform.Rotation : Body.Jitter.Orientation.ToNumerics();

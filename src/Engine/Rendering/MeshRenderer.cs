@@ -146,9 +146,16 @@ public sealed class MeshRenderer : Behaviour
         destination.CopyFrom(_overrides);
     }
 
-    /// <summary>Replaces this renderer's overrides with a copy of the block (null clears them).</summary>
+    /// <summary>Replaces this renderer's overrides with a copy of the block (null clears them); the same content again changes nothing.</summary>
     public void SetPropertyBlock(MaterialPropertyBlock? block)
     {
+        // Writing back what is already there (a piece coloured when built and again when it
+        // starts) must not count as a change: that would rebuild the piece's static batch.
+        if (_overrides.ContentEquals(block))
+        {
+            return;
+        }
+
         if (block is null)
         {
             _overrides.Clear();

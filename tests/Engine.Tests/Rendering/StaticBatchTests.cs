@@ -47,6 +47,24 @@ public sealed class StaticBatchTests : IDisposable
     }
 
     [Fact]
+    public void Writing_back_the_overrides_a_piece_already_has_does_not_rebuild_its_batch()
+    {
+        MeshRenderer a = _world.Place("A", new Vector3(0f, 0f, 10f), isStatic: true);
+        MeshRenderer b = _world.Place("B", new Vector3(3f, 0f, 10f), isStatic: true);
+        Override(a, ShaderProperty.Color, s_red);
+        Override(b, ShaderProperty.Color, s_red);
+        Mesh built = Assert.Single(Batches()).Mesh!;
+
+        Override(a, ShaderProperty.Color, s_red);
+        Assert.Same(built, Assert.Single(Batches()).Mesh);
+
+        Override(a, ShaderProperty.Color, s_green);
+        Mesh rebuilt = Assert.Single(Batches()).Mesh!;
+        Assert.NotSame(built, rebuilt);
+        Assert.Contains(new Color32(0, 255, 0, 255), rebuilt.Colors.ToArray());
+    }
+
+    [Fact]
     public void Different_pattern_colours_materials_or_layers_keep_pieces_apart()
     {
         MeshRenderer a = _world.Place("A", new Vector3(0f, 0f, 10f), isStatic: true);

@@ -53,6 +53,7 @@ internal static class SessionStatics
         PrivacyPolicyPanel.DropPendingHandlers();
         InternetPanelManager.ResetForNewWorld();
         DeviceInfo.Reset();
+        PerformanceSettings.ForgetProfile();
 
         ForgetRecords();
         SceneHandler.ResetRecord();

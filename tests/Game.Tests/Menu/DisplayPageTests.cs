@@ -58,6 +58,39 @@ public sealed class DisplayPageTests : IDisposable
     }
 
     [Fact]
+    public void Show_frame_rate_puts_one_label_on_screen_that_stays_through_scene_loads_and_is_kept()
+    {
+        Toggle toggle = SceneObject.Find("Show frame rate")!.GetComponent<Toggle>()!;
+        Assert.False(toggle.IsOn);
+        Assert.Null(FPSDisplay.Instance);
+
+        _rig.QuickClick(toggle);
+        _rig.Host.StepFrames(2);
+
+        FPSDisplay label = FPSDisplay.Instance!;
+        Assert.Equal(1, Prefs.GetInt(PlayerSettings.ShowFrameRateKey));
+        Assert.Matches(@"^\d+\.\d ms \(\d+ fps\)$", label.Text);
+
+        Hoofbeat.Engine.Scenes.SceneManager.LoadScene((int)AllScenes.Riding);
+        _rig.Host.StepFrames(3);
+        Assert.Same(label, FPSDisplay.Instance);
+        Assert.Single(SceneObject.FindObjectsOfType<FPSDisplay>());
+
+        Hoofbeat.Engine.Scenes.SceneManager.LoadScene((int)AllScenes.MainMenu);
+        _rig.Host.StepFrames(3);
+        _rig.Click(FindButton("SettingsButton"));
+        _rig.Click(FindButton("DisplayButton"));
+        toggle = SceneObject.Find("Show frame rate")!.GetComponent<Toggle>()!;
+        Assert.True(toggle.IsOn);
+        _rig.QuickClick(toggle);
+        _rig.Host.StepFrames(2);
+
+        Assert.Null(FPSDisplay.Instance);
+        Assert.Empty(SceneObject.FindObjectsOfType<FPSDisplay>());
+        Assert.Equal(0, Prefs.GetInt(PlayerSettings.ShowFrameRateKey, -1));
+    }
+
+    [Fact]
     public void Escape_goes_back_to_the_settings()
     {
         _rig.Input.Tap(Key.Escape);

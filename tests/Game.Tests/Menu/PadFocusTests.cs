@@ -62,7 +62,7 @@ public sealed class PadFocusTests : IDisposable
         { "modes", "AA", "RRLU", ["RidingButton", "RunningButton", "WildButton", "RunningButton", "SettingsButton"] },
         { "levels", "AAA", "RLU", ["Level 1", "LevelUnlockReward", "Level 1", "BackButton"] },
         { "settings", "ULA", "UUUUUR", ["CloseButton", "Sky Day", "Quality Medium", "EffectsVolume", "MusicVolume", "DisplayButton", "ControlsButton"] },
-        { "display", "ULAUUUUUA", "UURRRDL", ["DoneButton", "Cap 30", "VSync On", "VSync Off", "Cap 120", "Cap Off", "DoneButton", "DoneButton"] },
+        { "display", "ULAUUUUUA", "UURRRDL", ["DoneButton", "Cap 30", "VSync On", "VSync Off", "Cap 120", "Cap Off", "DoneButton", "Show frame rate"] },
         {
             "controls", "ULAUUUUURA", "UUUUUUURRRDDDDDD",
             [

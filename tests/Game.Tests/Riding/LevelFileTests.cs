@@ -24,17 +24,19 @@ public sealed class LevelFileTests
         Assert.Contains(layout.Below, new[] { "water", "void" });
         Assert.True(layout.AutopilotSeconds > 0f, "the level check's time is recorded");
 
-        // Ramps stand out from the decks and landings around them.
-        var rampColours = new HashSet<string>();
+        // Ramps stand out from the decks around them: each names a colour of the mode's palette.
+        var rampColours = new HashSet<ColorsType>();
         foreach (PieceLayout piece in layout.Pieces)
         {
             if (piece.Name.StartsWith("Ramp ", StringComparison.Ordinal) && piece.Kind == "wedge")
             {
-                rampColours.Add(piece.ColorA);
+                Assert.True(RampPalettes.ParseType(piece.Palette) is not null, piece.Name + " names a palette colour");
+                rampColours.Add(RampPalettes.ParseType(piece.Palette)!.Value);
             }
         }
 
         Assert.NotEmpty(rampColours);
+        Assert.Equal(ColorsType.Blue, RampPalettes.ParseType(layout.Platform.Palette));
     }
 
     [Fact]

@@ -5,7 +5,7 @@ using static Hoofbeat.Content.Scenes.Menu.MenuWidgets;
 
 namespace Hoofbeat.Content.Scenes.Menu;
 
-/// <summary>The display page over the settings card, reached by its "Display" button: vertical sync, the frame-rate cap, Done.</summary>
+/// <summary>The display page over the settings card, reached by its "Display" button: vertical sync, the frame-rate cap, the frame-rate label, Done.</summary>
 internal static class MenuDisplay
 {
     public const string OpenButtonName = "DisplayButton";
@@ -18,7 +18,7 @@ internal static class MenuDisplay
         SceneObject panel = Layer(root, "DisplayPanel", active: false);
         page.Panel = panel;
         Shade(panel);
-        Image card = Card(panel, "Card", Anchors.Center, Vector2.Zero, new Vector2(760f, 420f));
+        Image card = Card(panel, "Card", Anchors.Center, Vector2.Zero, new Vector2(760f, 480f));
         SceneObject body = card.SceneObject;
         Heading(body, "Heading", "Display", 44, Anchors.TopCenter, new Vector2(0f, 18f), new Vector2(600f, 56f));
 
@@ -36,7 +36,11 @@ internal static class MenuDisplay
             page.CapButtons[i] = Button(body, "Cap " + s_capLabels[i], s_capLabels[i], MenuLook.Neutral, Anchors.TopLeft, new Vector2(270f + (i * 118f), 170f), new Vector2(110f, 48f), 22);
         }
 
-        Text note = Label(body, "Note", "The window's size and place, and the display used for fullscreen, are kept for the next launch.", 20, TextAnchor.MiddleCenter, Anchors.TopCenter, new Vector2(0f, 238f), new Vector2(680f, 60f));
+        Toggle frameRate = UiBuilder.Toggle(body, "Show frame rate", "Show frame rate", false, MenuLook.Primary);
+        frameRate.RectTransform.Place(Anchors.TopLeft, new Vector2(40f, 236f), new Vector2(300f, 44f));
+        page.FrameRateToggle = frameRate;
+
+        Text note = Label(body, "Note", "The window's size and place, and the display used for fullscreen, are kept for the next launch.", 20, TextAnchor.MiddleCenter, Anchors.TopCenter, new Vector2(0f, 296f), new Vector2(680f, 60f));
         note.Color = MenuLook.Muted;
         page.ChosenColor = MenuLook.Primary;
         page.OtherColor = MenuLook.Neutral;

@@ -17,7 +17,6 @@ public static class MenuScene
     {
         // Started from here directly (--scene MainMenu) the splash has not set up the sound.
         SoundBank.AddAudioManager();
-        new SceneObject("PlayerSettings").AddComponent<SettingsApplier>();
 
         MenuStage stage = MenuStage.Build();
         MainMenuHandler menu = new SceneObject("MainMenuHandler").AddComponent<MainMenuHandler>();

@@ -5,7 +5,7 @@ using Hoofbeat.Engine.UI;
 
 /// <summary>
 /// The display page reached from the settings: vertical sync on or off and the frame-rate cap
-/// (30, 60, 120 or off), each kept at once and applied by the window at once. The window's size
+/// (30, 60, 120 or off) and the frame-rate label, each kept at once and applied at once. The window's size
 /// and place and the display used for fullscreen are kept by the window itself.
 /// </summary>
 public sealed class DisplayPanel : Behaviour
@@ -20,6 +20,9 @@ public sealed class DisplayPanel : Behaviour
 
     /// <summary>One per entry of <see cref="DisplayPreferences.FrameCaps"/>.</summary>
     public Button[] CapButtons = [];
+
+    /// <summary>"Show frame rate": the frame-rate label in the screen's top strip, in every scene.</summary>
+    public Toggle? FrameRateToggle;
 
     public Button? DoneButton;
 
@@ -65,6 +68,11 @@ public sealed class DisplayPanel : Behaviour
             });
         }
 
+        FrameRateToggle?.OnValueChanged.AddListener(on =>
+        {
+            PlayerSettings.ShowFrameRate = on;
+            SettingsApplier.ApplyFrameRateLabel();
+        });
         DoneButton?.OnClick.AddListener(() => Show(false));
         Refresh();
     }
@@ -77,6 +85,7 @@ public sealed class DisplayPanel : Behaviour
             Paint(VSyncButtons[i], (i == 0) == vsync);
         }
 
+        FrameRateToggle?.SetIsOnWithoutNotify(PlayerSettings.ShowFrameRate);
         int cap = DisplayPreferences.FrameCap;
         for (int i = 0; i < CapButtons.Length && i < DisplayPreferences.FrameCaps.Length; i++)
         {

@@ -4,7 +4,7 @@ using Hoofbeat.Engine.Storage;
 /// <summary>
 /// The player's own settings, each under its own preference key: music and effects volume (0 to
 /// 1), the quality level (automatic by the device's memory, or a fixed level), fullscreen and the
-/// menu's sky.
+/// menu's sky, and whether the frame-rate label shows.
 /// Reading never fails: a missing or out-of-range value reads as its default.
 /// </summary>
 public static class PlayerSettings
@@ -14,6 +14,7 @@ public static class PlayerSettings
     public const string QualityKey = "Settings_Quality";
     public const string FullscreenKey = "Settings_Fullscreen";
     public const string SkyKey = "Settings_Sky";
+    public const string ShowFrameRateKey = "Settings_ShowFrameRate";
 
     /// <summary>The quality choice that follows the device's memory.</summary>
     public const int AutomaticQuality = -1;
@@ -66,20 +67,18 @@ public static class PlayerSettings
         set => Prefs.SetInt(SkyKey, Math.Max(0, value));
     }
 
+    /// <summary>Whether the frame-rate label (<see cref="FPSDisplay"/>) is shown; off unless the player turned it on.</summary>
+    public static bool ShowFrameRate
+    {
+        get => Prefs.GetInt(ShowFrameRateKey, 0) == 1;
+        set => Prefs.SetInt(ShowFrameRateKey, value ? 1 : 0);
+    }
+
     /// <summary>The quality level the choice stands for on this device.</summary>
     public static int EffectiveQuality => Quality == AutomaticQuality ? QualityForMemory(DeviceInfo.SystemMemoryMb) : Quality;
 
-    /// <summary>
-    /// The level the performance profiles give a device of this memory: up to 1 GB Low, up to
-    /// 3 GB Medium, up to 4 GB High, above that Ultra.
-    /// </summary>
-    public static int QualityForMemory(int memoryMb) => memoryMb switch
-    {
-        <= 1024 => 0,
-        <= 3072 => 1,
-        <= 4096 => 2,
-        _ => 3,
-    };
+    /// <summary>The level the performance profile of a device of this memory gives.</summary>
+    public static int QualityForMemory(int memoryMb) => PerformanceSettings.ProfileFor(memoryMb).QualityIndex;
 
     private static float Volume(string key)
     {

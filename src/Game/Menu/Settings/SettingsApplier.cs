@@ -5,7 +5,8 @@ using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 
 /// <summary>
-/// Keeps the player's settings in force for the whole run: the quality level and fullscreen when
+/// Keeps the player's settings in force for the whole run: the quality level, fullscreen and the
+/// frame-rate label when
 /// it wakes and again once a newly loaded scene has started (a scene's own components may set the
 /// quality when they start), and the two volumes over the
 /// audio manager's music and effects sources every frame. The first one set up stays across
@@ -18,6 +19,7 @@ using Hoofbeat.Engine.Scenes;
 /// </remarks>
 public sealed class SettingsApplier : Behaviour
 {
+    private static SceneObject? s_pendingLabel;
     private readonly ScaledVolume _music = new();
     private readonly ScaledVolume _effects = new();
     private Action<Scene>? _onSceneLoaded;
@@ -26,13 +28,44 @@ public sealed class SettingsApplier : Behaviour
 
     public static SettingsApplier? Instance { get; private set; }
 
-    /// <summary>Applies the stored quality and fullscreen choice now.</summary>
+    /// <summary>Applies the stored quality and fullscreen choice and the frame-rate label now.</summary>
     public static void ApplyDisplay()
     {
         DeviceInfo.QualityLevel = PlayerSettings.EffectiveQuality;
         if (PlayerSettings.Fullscreen is bool fullscreen)
         {
             Screen.FullScreen = fullscreen;
+        }
+
+        ApplyFrameRateLabel();
+    }
+
+    /// <summary>Shows the frame-rate label when the player turned it on (one, kept across scene loads), removes it when off.</summary>
+    public static void ApplyFrameRateLabel()
+    {
+        FPSDisplay? label = FPSDisplay.Instance;
+        bool shown = IsAlive(label);
+        if (PlayerSettings.ShowFrameRate && !shown && !IsAlive(s_pendingLabel))
+        {
+            // It becomes the instance when it starts; until then it is remembered here, so a
+            // second call in the same frame does not make another.
+            s_pendingLabel = new SceneObject("FPSDisplay");
+            s_pendingLabel.AddComponent<FPSDisplay>();
+            DontDestroyOnLoad(s_pendingLabel);
+        }
+        else if (!PlayerSettings.ShowFrameRate)
+        {
+            if (shown)
+            {
+                Destroy(label!.SceneObject);
+            }
+
+            if (IsAlive(s_pendingLabel))
+            {
+                Destroy(s_pendingLabel);
+            }
+
+            s_pendingLabel = null;
         }
     }
 
