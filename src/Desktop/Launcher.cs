@@ -166,6 +166,7 @@ internal static class Launcher
         if (extra.RideAssist && extra.AutopilotLevel is null)
         {
             world.AddSystem(new RideAutopilotDriver(1, world, assist: true));
+            world.AddSystem(new RunningAssistDriver());
         }
 
         if (extra.AutoBuy)

@@ -127,11 +127,12 @@ class RunCourse(riding.Course):
         data["name"] = "Running " + str(self.number)
         data["platform"]["colorA"] = "#D8452B"
         data["platform"]["colorB"] = riding.WHITE
-        # Horses only: the camera of each spot looks at its horse, and there is no rider.
+        # Horses only: no rider stands on the platform, so each spot's rider point is where its
+        # camera looks, the horse's shoulder; the camera stands ahead of the horse, a little to its right.
         for spot in data["platform"]["spots"]:
-            hx = spot["horse"][0]
-            spot["rider"] = [hx, spot["horse"][1], spot["horse"][2]]
-            spot["camera"] = [round(hx + 3.2, 2), 4.6, 4.2]
+            hx, hy, hz = spot["horse"]
+            spot["rider"] = [hx, round(hy + 0.9, 2), hz]
+            spot["camera"] = [round(hx + 0.9, 2), round(hy + 1.9, 2), round(hz + 5.6, 2)]
         data["checkpoints"] = []
         if self.below == "ground":
             data["belowColor"] = GROUNDS[self.look % len(GROUNDS)]

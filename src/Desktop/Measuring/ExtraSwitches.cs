@@ -15,7 +15,7 @@ internal sealed class ExtraSwitches
         "                      (with --autopilot, of the ride only)\n" +
         "  --uncapped          no vsync, no frame-rate cap (to measure frame cost)\n" +
         "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
-        "  --ride-assist       the autopilot rides each Riding level the player starts, once Select is pressed\n" +
+        "  --ride-assist       the autopilot rides each Riding or Running level the player starts, once Select is pressed\n" +
         "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
         "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit";
 
