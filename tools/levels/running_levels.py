@@ -33,6 +33,9 @@ HURDLE_COLOURS = ["#D8452B", "#F2A81D", "#2E7BE8", "#7A4FD8"]
 
 # Seconds of flight after a jump at a sprint: a hurdle needs this much run-up after the last landing.
 HURDLE_SPACING = 34.0
+# The courses name bar heights from 1.0 (easy) to 1.6 (hard); the bar's top stands this much higher,
+# so that even the lowest bar meets a galloping horse's body (its underside rides about 0.9 m up).
+BAR_LIFT = 0.4
 # Where the autopilot presses jump before a bar: the body is well clear of it over the bar at any gait.
 HURDLE_TAKEOFF = 6.0
 
@@ -65,7 +68,7 @@ class RunCourse(riding.Course):
         for i, height in enumerate(hurdles):
             hx, hz = self.at(alongs[i])
             self.hurdles.append({"position": riding.r3([hx, self.y, hz]), "yaw": round(self.heading, 3), "width": round(width, 3),
-                                 "height": height, "color": HURDLE_COLOURS[(i + self.look) % len(HURDLE_COLOURS)]})
+                                 "height": round(height + BAR_LIFT, 2), "color": HURDLE_COLOURS[(i + self.look) % len(HURDLE_COLOURS)]})
             jx, jz = self.at(alongs[i] - HURDLE_TAKEOFF)
             marks.append(riding.r3([jx, self.y, jz]))
         self.spread_bottles(bottles, length, avoid=alongs)
