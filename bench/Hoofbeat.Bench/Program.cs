@@ -13,6 +13,8 @@ var benches = new (string Name, Action Run)[]
     ("sdk", SdkTickBench.Run),
     ("riding", RidingBench.Run),
     ("riding-load", RidingLoadBench.Run),
+    ("running", RunningBench.Run),
+    ("running-load", RunningLoadBench.Run),
     ("game-render", GameRenderBench.Run),
     ("level-check", LevelCheck.Run),
     ("running-level-check", RunningLevelCheck.Run),

@@ -5,46 +5,100 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Splines;
+using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
-/// The ride assist of the Running mode (<c>--ride-assist</c>), for scripts that drive the real
-/// window: the player picks the level and the horse; once the horse is chosen the Running
-/// autopilot runs it along the course's line, and the game goes on after the finish.
+/// The Running autopilot in the real game. As the ride assist (<c>--ride-assist</c>, for scripts
+/// that drive the window) the player picks the level and the horse; once the horse is chosen the
+/// autopilot runs it along the course's line, and the game goes on after the finish. With a level
+/// (<c>--running-autopilot LEVEL</c>, with <c>--scene Running</c>) it also chooses the level up
+/// front, presses RUN on the first horse and quits a little after the finish or the fall.
 /// </summary>
-internal sealed class RunningAssistDriver : IEngineSystem
+internal sealed class RunningAssistDriver : IEngineSystem, IRideDriver
 {
+    // Real seconds after the finish: the completion popup and its sounds run before the quit.
+    private const float AfterFinishSeconds = 3f;
+
+    private readonly int? _level;
     private RunningAutopilot? _pilot;
-    private bool _reported;
+    private bool _ended;
+    private float _endedAt;
+
+    public RunningAssistDriver(int? level = null)
+    {
+        _level = level;
+        if (level is int chosen)
+        {
+            GameData.Instance.SelectedMode = GameModes.Running;
+            GameData.Instance.ActiveMode!.SelectedLevel = chosen;
+        }
+    }
+
+    public bool Riding => _pilot is { IsDestroyed: false } && !_ended;
+
+    public bool Failed { get; private set; }
 
     public void EndFrame()
     {
         if (SceneManager.ActiveScene.BuildIndex != (int)AllScenes.Running)
         {
             _pilot = null;
-            _reported = false;
+            _ended = false;
             return;
         }
 
         if (_pilot is null || _pilot.IsDestroyed)
         {
+            _ended = false;
             Board();
             return;
         }
 
-        if (!_reported && SingletonX<UIHandler_RunningMode>.Instance is { } hud && (hud.levelCompleted || (hud.WastedPanel?.ActiveSelf ?? false)))
+        if (_ended)
         {
-            _reported = true;
+            if (_level is not null && Time.RealSinceStart - _endedAt >= AfterFinishSeconds)
+            {
+                World.Current.Quit();
+            }
+
+            return;
+        }
+
+        if (SingletonX<UIHandler_RunningMode>.Instance is { } hud && (hud.levelCompleted || (hud.WastedPanel?.ActiveSelf ?? false) || _pilot.GaveUp))
+        {
+            _ended = true;
+            _endedAt = Time.RealSinceStart;
+            Failed = !hud.levelCompleted;
             string seconds = _pilot.RideSeconds.ToString("F1", CultureInfo.InvariantCulture);
-            Log.Info("autopilot: Running level " + GameConstants.levelID + (hud.levelCompleted ? " completed in " : " wasted after ") + seconds + " s");
+            string line = "autopilot: Running level " + GameConstants.levelID + (hud.levelCompleted ? " completed in " : " failed after ") + seconds + " s";
+            if (Failed)
+            {
+                Log.Warning(line);
+            }
+            else
+            {
+                Log.Info(line);
+            }
         }
     }
 
     private void Board()
     {
-        if (SingletonX<GPHandler_RunningMode>.Instance is not { CurrentVehicle: not null } handler)
+        if (SingletonX<GPHandler_RunningMode>.Instance is not { } handler)
         {
+            return;
+        }
+
+        if (handler.CurrentVehicle is null)
+        {
+            // Unattended, the first horse is picked with the HUD's own button; assisting, the player picks.
+            if (_level is not null && SingletonX<UIHandler_RunningMode>.Instance?.SelectPlayerBtn is { IsInteractable: true } run && run.SceneObject.ActiveInHierarchy)
+            {
+                run.Press();
+            }
+
             return;
         }
 
