@@ -11,16 +11,35 @@ namespace Hoofbeat.Bench;
 /// start spots, headless on the deterministic solver at 50 frames a second (as the course tests
 /// ride), with no respawns (the mode has none), and prints each ride. With --write it records the
 /// first spot's time as the level's "autopilotSeconds" in the Running level files of the source tree.
+/// "--frames-of 1/37 1/60 ..." rides instead at frame times that take turns, on the solver the
+/// real window uses, as a check that a course does not depend on the test's even 50 frames a second
+/// (nothing is written then).
 /// </summary>
 internal static partial class RunningLevelCheck
 {
-    private const float Frame = 1f / 50f;
+    private const float EvenFrame = 1f / 50f;
+
+    private static float[] s_frames = [EvenFrame];
     private const int MaxRideFrames = 150 * 50;
     private const int Spots = 4;
 
     public static void Run()
     {
-        bool write = Environment.GetCommandLineArgs().Contains("--write");
+        string[] args = Environment.GetCommandLineArgs();
+        bool write = args.Contains("--write");
+        int framesAt = Array.IndexOf(args, "--frames-of");
+        if (framesAt >= 0)
+        {
+            var frames = new List<float>();
+            for (int i = framesAt + 1; i < args.Length && args[i].StartsWith("1/", StringComparison.Ordinal); i++)
+            {
+                frames.Add(1f / float.Parse(args[i][2..], CultureInfo.InvariantCulture));
+            }
+
+            s_frames = [.. frames];
+            write = false;
+        }
+
         bool allFinished = true;
         for (int level = 1; level <= LevelFiles.RunningLevelCount; level++)
         {
@@ -51,13 +70,17 @@ internal static partial class RunningLevelCheck
     private static (bool Finished, float Seconds, string How) Ride(int level, int spot)
     {
         using var ride = new RunningRide();
-        PhysicsSettings.Deterministic = true;
+        PhysicsSettings.Deterministic = s_frames.Length == 1;
         RunningRide.Choose(level);
         SceneManager.LoadScene((int)AllScenes.Running);
-        ride.Host.Step(Frame);
+        ride.Host.Step(s_frames[0]);
         RunningAutopilot pilot = RunningRide.Autopilot(level);
         pilot.Spot = spot;
-        ride.Host.RunUntil(() => RunningRide.Ended(pilot), MaxRideFrames, Frame);
+        for (int frame = 0; frame < MaxRideFrames && !RunningRide.Ended(pilot); frame++)
+        {
+            ride.Host.Step(s_frames[frame % s_frames.Length]);
+        }
+
         string how = pilot.GaveUp ? $"stuck or fell at {pilot.Along:F0} m" : RunningRide.Hud.WastedPanel!.ActiveSelf ? $"wasted at {pilot.Along:F0} m" : $"out of time at {pilot.Along:F0} m";
         return (RunningRide.Hud.levelCompleted, pilot.RideSeconds, how);
     }

@@ -72,7 +72,8 @@ internal sealed class RunningAssistDriver : IEngineSystem, IRideDriver
             _endedAt = Time.RealSinceStart;
             Failed = !hud.levelCompleted;
             string seconds = _pilot.RideSeconds.ToString("F1", CultureInfo.InvariantCulture);
-            string line = "autopilot: Running level " + GameConstants.levelID + (hud.levelCompleted ? " completed in " : " failed after ") + seconds + " s";
+            string how = hud.levelCompleted ? string.Empty : (_pilot.GaveUp ? " (stuck or below the line" : " (wasted") + " at " + _pilot.Along.ToString("F0", CultureInfo.InvariantCulture) + " m)";
+            string line = "autopilot: Running level " + GameConstants.levelID + (hud.levelCompleted ? " completed in " : " failed after ") + seconds + " s" + how;
             if (Failed)
             {
                 Log.Warning(line);

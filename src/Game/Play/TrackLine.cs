@@ -16,11 +16,16 @@ public sealed class TrackLine
     private const float FallenBelow = 3.5f;
     private const float StuckSeconds = 3f;
 
+    // Long enough for the slowest frame to sample a held jump; far shorter than any flight, so a
+    // press still held when the horse is up cannot buffer a second jump for the landing.
+    private const float LongestJumpHold = 0.25f;
+
     private readonly Vector3[] _jumpMarks;
     private readonly float _jumpReach;
     private int _nextJump;
     private float _bestAlong;
     private float _stuckFor;
+    private float _jumpHeldFor = -1f;
 
     public TrackLine(Spline spline, Vector3[] jumpMarks, float jumpReach)
     {
@@ -30,6 +35,13 @@ public sealed class TrackLine
     }
 
     public Spline Spline { get; }
+
+    /// <summary>
+    /// Keeps a jump pressed until the horse has left the ground. The horse reads its command once a
+    /// frame, and a slow frame runs several physics steps: a press given in one step and replaced in
+    /// the next would be lost. Off for the Riding autopilot, whose recorded times were set without it.
+    /// </summary>
+    public bool HoldJumpUntilAirborne { get; set; }
 
     /// <summary>How far along the spline the horse was last seen.</summary>
     public float Along { get; private set; }
@@ -56,6 +68,19 @@ public sealed class TrackLine
         float steer = Math.Clamp(angle / 20f, -1f, 1f);
         bool sharp = MathF.Abs(angle) > 30f;
         bool jump = false;
+        if (_jumpHeldFor >= 0f)
+        {
+            _jumpHeldFor += Time.FixedDeltaTime;
+            if (horse.IsGrounded && _jumpHeldFor <= LongestJumpHold)
+            {
+                jump = true;
+            }
+            else
+            {
+                _jumpHeldFor = -1f;
+            }
+        }
+
         if (_nextJump < _jumpMarks.Length && horse.IsGrounded)
         {
             Vector3 gap = _jumpMarks[_nextJump] - position;
@@ -63,6 +88,7 @@ public sealed class TrackLine
             {
                 jump = true;
                 _nextJump++;
+                _jumpHeldFor = HoldJumpUntilAirborne ? 0f : -1f;
             }
         }
 

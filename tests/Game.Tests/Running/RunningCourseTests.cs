@@ -63,6 +63,26 @@ public sealed class RunningCourseTests(ITestOutputHelper output)
         }
     }
 
+    [Theory]
+    [InlineData(2, 1)]
+    [InlineData(4, 3)]
+    public void A_course_is_finished_at_uneven_frame_times_too(int level, int spot)
+    {
+        // A slow frame runs two physics steps and a quick one none, as in the real window: a jump
+        // pressed in one step must not be lost to the command of the next before the horse reads it.
+        float[] frames = [1f / 37f, 1f / 25f, 1f / 60f];
+        using var rig = new RunningRig(level);
+        RunningAutopilot pilot = rig.Autopilot(spot);
+        int frame = 0;
+        while (frame < 6000 && !rig.Hud.levelCompleted && !rig.Hud.WastedPanel!.ActiveSelf && !pilot.GaveUp)
+        {
+            rig.Host.Step(frames[frame++ % frames.Length]);
+        }
+
+        Assert.False(pilot.GaveUp, $"the horse stuck or fell at {pilot.Along:F0} m");
+        Assert.True(rig.Hud.levelCompleted);
+    }
+
     [Fact]
     public void A_horse_that_never_jumps_is_stopped_by_the_first_hurdle()
     {

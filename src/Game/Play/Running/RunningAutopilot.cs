@@ -66,7 +66,7 @@ public sealed class RunningAutopilot : Behaviour
         }
 
         RideSeconds += Time.FixedDeltaTime;
-        _line ??= new TrackLine(Track.Spline, JumpMarks, JumpReach);
+        _line ??= new TrackLine(Track.Spline, JumpMarks, JumpReach) { HoldJumpUntilAirborne = true };
         if (_line.Track(_horse))
         {
             GaveUp = true;
