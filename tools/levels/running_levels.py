@@ -56,6 +56,14 @@ class RunCourse(riding.Course):
         self.hurdles = []
         self.bottles = []
 
+    def box(self, name, cx, cy, cz, w, h, length, yaw, a=riding.DECK_A, b=riding.DECK_B):
+        # The shared segments (bends, narrowing lanes, slopes) come in Running's sand and terracotta.
+        if (a, b) == (riding.DECK_A, riding.DECK_B):
+            a, b = RUN_A, RUN_B
+        elif (a, b) == (riding.SLOPE_A, riding.SLOPE_B):
+            a, b = "#E8B872", "#9C5A2E"
+        super().box(name, cx, cy, cz, w, h, length, yaw, a, b)
+
     # -- Running segments -----------------------------------------------------------------
     def run(self, length, width, hurdles=(), bottles=0, rails=True):
         """A straight of sand-coloured deck with hurdles (bar heights, spaced HURDLE_SPACING apart
