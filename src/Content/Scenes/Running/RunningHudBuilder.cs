@@ -54,7 +54,7 @@ internal static class RunningHudBuilder
         controls.Stick = stick;
         controls.JumpButton = jump;
         controls.SprintButton = sprint;
-        RidingHudControls.BuildHints(root, touch, [stick.RectTransform, jump.RectTransform, sprint.RectTransform]);
+        RidingHudControls.BuildHints(root, touch, [stick.RectTransform, jump.RectTransform, sprint.RectTransform], horseOnly: true);
 
         Button pause = PillButton(canvas, "Pause", "II", Glass, Anchors.TopLeft, new Vector2(24f, 20f), new Vector2(72f, 72f), hud.PauseGame);
         pause.GetComponent<Image>()!.CornerRadius = 18f;

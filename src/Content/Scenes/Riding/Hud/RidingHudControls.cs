@@ -75,7 +75,7 @@ internal static class RidingHudControls
     }
 
     /// <summary>The key or button hints that stand in for the touch controls while keys or a pad drive.</summary>
-    internal static void BuildHints(SceneObject root, SceneObject touch, RectTransform[] areas)
+    internal static void BuildHints(SceneObject root, SceneObject touch, RectTransform[] areas, bool horseOnly = false)
     {
         Image panel = UiBuilder.Image(root, HintsName, Glass, ImageShape.RoundedRectangle);
         panel.CornerRadius = 16f;
@@ -94,6 +94,7 @@ internal static class RidingHudControls
         mode.HintPanel = panel.SceneObject;
         mode.HintText = text;
         mode.ControlAreas = areas;
+        mode.HorseOnly = horseOnly;
     }
 
     private static void BuildTopBar(SceneObject canvas, UIManager hud)
