@@ -51,7 +51,7 @@ internal static class MenuLevels
         Button riding = ModeCard(cards, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f);
         riding.OnClick.AddListener(menu.SelectMode_Riding);
         riding.SceneObject.AddComponent<FocusStart>();
-        ModeCard(cards, "RunningButton", "RUNNING", "Race your horse alone from the start to the finish: jump the hurdles and gaps, pick the quick lane, grab the bottles.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
+        ModeCard(cards, "RunningButton", "RUNNING", "Race your horse alone to the finish: jump hurdles and gaps, take the quick lane.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
         ModeCard(cards, "WildButton", "WILD", "Three minutes in the open country: goals, health and a revive.", MenuLook.Buy, 380f).OnClick.AddListener(menu.SelectMode_Wild);
     }
 
