@@ -71,7 +71,7 @@ internal static partial class LevelCheck
         Console.WriteLine($"level check: level {level}: {time} s written to {path}");
     }
 
-    private static string SourceRoot()
+    internal static string SourceRoot()
     {
         DirectoryInfo? dir = new(AppContext.BaseDirectory);
         while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Hoofbeat.sln")))

@@ -13,15 +13,18 @@ var benches = new (string Name, Action Run)[]
     ("sdk", SdkTickBench.Run),
     ("riding", RidingBench.Run),
     ("riding-load", RidingLoadBench.Run),
+    ("running", RunningBench.Run),
+    ("running-load", RunningLoadBench.Run),
     ("game-render", GameRenderBench.Run),
     ("level-check", LevelCheck.Run),
+    ("running-level-check", RunningLevelCheck.Run),
 };
 
 bool ran = false;
 foreach ((string name, Action run) in benches)
 {
     // The level check rides every level from every spot and may write files: it runs only by name.
-    if ((which == "all" && name != "level-check") || which == name)
+    if ((which == "all" && !name.EndsWith("level-check", StringComparison.Ordinal)) || which == name)
     {
         run();
         ran = true;

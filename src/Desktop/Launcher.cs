@@ -103,11 +103,11 @@ internal static class Launcher
     private static int RunHeadless(LaunchOptions options, ExtraSwitches extra, int firstScene)
     {
         // An autopilot run lasts as long as the ride unless a frame limit is given.
-        int frames = options.Frames ?? (extra.AutopilotLevel is null ? HeadlessDefaultFrames : int.MaxValue);
+        int frames = options.Frames ?? (extra.AutopilotLevel is null && extra.RunningAutopilotLevel is null ? HeadlessDefaultFrames : int.MaxValue);
         Log.Info("headless: no window, running " + frames + " frames of " + SceneCatalog.BuildList[firstScene].Name + " on the manual clock");
         using var host = new HeadlessHost();
         EngineSetup.AttachPreferences(host.World);
-        RideAutopilotDriver? autopilot = AddAutopilot(host.World, extra);
+        IRideDriver? autopilot = AddAutopilot(host.World, extra);
         host.World.Boot(SceneCatalog.BuildList, HookAssemblies(firstScene), firstScene);
         for (int i = 0; i < frames && !host.World.HasQuit; i++)
         {
@@ -138,7 +138,7 @@ internal static class Launcher
         using var host = new RaylibHost(hostOptions);
         PlatformPieces.Add(host);
         EngineSetup.AttachPreferences(host.World, store);
-        RideAutopilotDriver? autopilot = AddAutopilot(host.World, extra);
+        IRideDriver? autopilot = AddAutopilot(host.World, extra);
         host.Boot(SceneCatalog.BuildList, firstScene, HookAssemblies(firstScene));
         FrameTimeHistogram? stats = extra.FrameStats ? new FrameTimeHistogram() : null;
         long last = Stopwatch.GetTimestamp();
@@ -162,7 +162,7 @@ internal static class Launcher
         return !host.ScreenshotSucceeded || autopilot is { Failed: true } ? 1 : 0;
     }
 
-    private static RideAutopilotDriver? AddAutopilot(World world, ExtraSwitches extra)
+    private static IRideDriver? AddAutopilot(World world, ExtraSwitches extra)
     {
         if (extra.ControlsFile is not null)
         {
@@ -172,6 +172,18 @@ internal static class Launcher
         if (extra.RideAssist && extra.AutopilotLevel is null)
         {
             world.AddSystem(new RideAutopilotDriver(1, world, assist: true));
+        }
+
+        if (extra.RunningAutopilotLevel is int runningLevel)
+        {
+            var running = new RunningAssistDriver(runningLevel);
+            world.AddSystem(running);
+            return running;
+        }
+
+        if (extra.RideAssist)
+        {
+            world.AddSystem(new RunningAssistDriver());
         }
 
         if (extra.AutoBuy)

@@ -116,7 +116,7 @@ public static partial class LevelBuilder
 
     private static void BuildBelow(LevelLayout layout, SceneObject root, LevelLook look)
     {
-        var below = new SceneObject(layout.Below == "void" ? "Void" : "Water", root);
+        var below = new SceneObject(layout.Below switch { "void" => "Void", "ground" => "Ground", _ => "Water" }, root);
         Vector3 min = new(float.MaxValue);
         Vector3 max = new(float.MinValue);
         for (int i = 0; i < layout.Track.Points.Count; i++)
@@ -141,10 +141,24 @@ public static partial class LevelBuilder
         below.AddComponent<FailTrigger>();
         if (layout.Below != "void")
         {
-            var surface = new SceneObject("Water surface", below);
+            bool ground = layout.Below == "ground";
+            var surface = new SceneObject(ground ? "Ground surface" : "Water surface", below);
             surface.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
-            Draw(surface, Mesh.CreatePlane(span.X + 400f, span.Z + 400f, 20, "Water"), look.Water);
+            Draw(surface, Mesh.CreatePlane(span.X + 400f, span.Z + 400f, 20, ground ? "Ground" : "Water"), BelowMaterial(layout, look));
         }
+    }
+
+    /// <summary>The level's own colour for what lies below, else the look's water.</summary>
+    private static Material BelowMaterial(LevelLayout layout, LevelLook look)
+    {
+        if (layout.BelowColor is not { } hex)
+        {
+            return look.Water;
+        }
+
+        var material = new Material(Shader.Standard, layout.Below == "ground" ? "Ground" : "Water") { Color = Color.FromHex(hex) };
+        material.SetFloat(ShaderProperty.Glossiness, layout.Below == "ground" ? 0.05f : 0.8f);
+        return material;
     }
 
     private static void BuildRail(RailLayout rail, SceneObject root, LevelLook look, int index)

@@ -43,6 +43,9 @@ public static partial class LevelBuilder
         {
             BuildRail(layout.Rails[i], root, look, i);
         }
+
+        BuildHurdles(layout.Hurdles, root);
+        BuildBottles(layout.Bottles, root);
     }
 
     public static Vector3 V(float[] values) =>

@@ -13,6 +13,8 @@ public static class LevelFiles
 {
     public const int RidingLevelCount = 10;
 
+    public const int RunningLevelCount = 10;
+
     public static readonly JsonSerializerOptions Options = new()
     {
         PropertyNamingPolicy = JsonNamingPolicy.CamelCase,
@@ -26,6 +28,11 @@ public static class LevelFiles
     public static string RidingFileName(int levelIndex) => "level-" + (levelIndex + 1).ToString("D2", System.Globalization.CultureInfo.InvariantCulture) + ".json";
 
     public static string RidingPath(int levelIndex) => Path.Combine(RidingFolder, RidingFileName(levelIndex));
+
+    public static string RunningFolder => Path.Combine(AppContext.BaseDirectory, "Levels", "Running");
+
+    /// <summary>The file of a Running level (0-based index); the same names as the Riding files, in their own folder.</summary>
+    public static string RunningPath(int levelIndex) => Path.Combine(RunningFolder, RidingFileName(levelIndex));
 
     /// <summary>The ten Riding levels in order (a damaged one is null).</summary>
     public static LevelLayout?[] LoadRiding()

@@ -17,8 +17,16 @@ public sealed class LevelLayout
     /// <summary>Seconds the validation autopilot took from the start platform to the finish (written back by the level check).</summary>
     public float AutopilotSeconds { get; set; }
 
-    /// <summary>"water" (a lake under the course) or "void" (nothing under it).</summary>
+    /// <summary>"water" (a lake under the course), "void" (nothing under it) or "ground" (a plain far below, coloured <see cref="BelowColor"/>).</summary>
     public string Below { get; set; } = "water";
+
+    /// <summary>The colour of what lies below ("#RRGGBB"); absent for the default water.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? BelowColor { get; set; }
+
+    /// <summary>The level's own sky; absent for the mode's default.</summary>
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public SkyLayout? Sky { get; set; }
 
     public float FailHeight { get; set; } = -2f;
 
@@ -33,6 +41,40 @@ public sealed class LevelLayout
     public FinishLayout Finish { get; set; } = new();
 
     public List<RailLayout> Rails { get; set; } = [];
+
+    /// <summary>Static bars across the course that the horse has to jump.</summary>
+    public List<HurdleLayout> Hurdles { get; set; } = [];
+
+    /// <summary>Boost bottles: where each stands on the riding surface.</summary>
+    public List<float[]> Bottles { get; set; } = [];
+}
+
+public sealed class SkyLayout
+{
+    public string Zenith { get; set; } = "#3D7AD9";
+
+    public string Horizon { get; set; } = "#B8D1ED";
+
+    public string Earth { get; set; } = "#335980";
+
+    /// <summary>The sun's pitch and yaw in degrees.</summary>
+    public float[] Sun { get; set; } = [50f, -30f];
+}
+
+public sealed class HurdleLayout
+{
+    /// <summary>The middle of the hurdle, on the riding surface.</summary>
+    public float[] Position { get; set; } = [0f, 0f, 0f];
+
+    public float Yaw { get; set; }
+
+    /// <summary>Across the course, post to post.</summary>
+    public float Width { get; set; } = 8f;
+
+    /// <summary>The top of the bar above the riding surface.</summary>
+    public float Height { get; set; } = 1.3f;
+
+    public string Color { get; set; } = "#E03A30";
 }
 
 public sealed class PlatformLayout

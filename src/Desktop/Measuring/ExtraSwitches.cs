@@ -4,7 +4,7 @@ namespace Hoofbeat.Desktop.Measuring;
 
 /// <summary>
 /// The launcher's own measuring switches, taken out of the command line before the engine's
-/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c>,
+/// switches are parsed: <c>--frame-stats</c>, <c>--uncapped</c>, <c>--autopilot LEVEL</c>, <c>--running-autopilot LEVEL</c>,
 /// <c>--autobuy</c>, <c>--editor-command NAME</c>, and for scripts that drive the real window <c>--ride-assist</c> and
 /// <c>--controls-file FILE</c>.
 /// </summary>
@@ -15,7 +15,8 @@ internal sealed class ExtraSwitches
         "                      (with --autopilot, of the ride only)\n" +
         "  --uncapped          no vsync, no frame-rate cap (to measure frame cost)\n" +
         "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
-        "  --ride-assist       the autopilot rides each Riding level the player starts, once Select is pressed\n" +
+        "  --running-autopilot LEVEL  with --scene Running: run Running level LEVEL (1-10) by autopilot, then quit\n" +
+        "  --ride-assist       the autopilot rides each Riding or Running level the player starts, once Select is pressed\n" +
         "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
         "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit\n" +
         "  --editor-command C  run the designer command C (ConvertShader, FetchChildMaterials, ...) on each scene as it loads";
@@ -26,6 +27,9 @@ internal sealed class ExtraSwitches
 
     /// <summary>The Riding level (1-based) the autopilot rides; null without <c>--autopilot</c>.</summary>
     public int? AutopilotLevel { get; private set; }
+
+    /// <summary>The Running level (1-based) the Running autopilot runs; null without <c>--running-autopilot</c>.</summary>
+    public int? RunningAutopilotLevel { get; private set; }
 
     public bool RideAssist { get; private set; }
 
@@ -92,6 +96,16 @@ internal sealed class ExtraSwitches
                     }
 
                     switches.AutopilotLevel = level;
+                    break;
+                case "--running-autopilot":
+                    string? runningText = i + 1 < args.Count ? args[++i] : null;
+                    if (runningText is null || !int.TryParse(runningText, NumberStyles.None, CultureInfo.InvariantCulture, out int runningLevel) || runningLevel < 1 || runningLevel > levelCount)
+                    {
+                        error = "--running-autopilot takes a Running level from 1 to " + levelCount + (runningText is null ? "" : ", not '" + runningText + "'");
+                        return switches;
+                    }
+
+                    switches.RunningAutopilotLevel = runningLevel;
                     break;
                 default:
                     rest.Add(args[i]);

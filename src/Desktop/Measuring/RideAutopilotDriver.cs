@@ -21,7 +21,7 @@ namespace Hoofbeat.Desktop.Measuring;
 /// As a ride assist it only rides: the player picks the level, presses Select and answers the
 /// ads; the autopilot takes the reins after Select, and the game goes on after the finish.
 /// </summary>
-internal sealed class RideAutopilotDriver : IEngineSystem
+internal sealed class RideAutopilotDriver : IEngineSystem, IRideDriver
 {
     // Real seconds the menu shows before the autopilot picks the level, as a player would look first.
     private const float MenuSeconds = 1f;

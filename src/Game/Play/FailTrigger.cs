@@ -36,14 +36,15 @@ public sealed class FailTrigger : Behaviour
 
             hud.OpenUserWasted(true);
         }
-        else if (isRunningMode)
+        else if (isRunningMode && SingletonX<UIHandler_RunningMode>.Instance is UIHandler_RunningMode runningHud)
         {
-            if (RunningModeReports.IsPaused?.Invoke() == true)
+            if (runningHud.isPaused)
             {
-                RunningModeReports.ResumeGame?.Invoke();
+                runningHud.isPaused = false;
+                runningHud.ResumeGame();
             }
 
-            RunningModeReports.OpenUserWasted?.Invoke(true);
+            runningHud.OpenUserWasted(true);
         }
 
         // Two seconds: the counter grows by half the frame time each frame until it reaches 1.
@@ -65,7 +66,7 @@ public sealed class FailTrigger : Behaviour
         }
         else if (isRunningMode)
         {
-            RunningModeReports.RetryOnFailed?.Invoke();
+            SingletonX<UIHandler_RunningMode>.Instance?.RetryOnFailed();
         }
     }
 
@@ -88,7 +89,7 @@ public sealed class FailTrigger : Behaviour
             return;
         }
 
-        if (isRunningMode && RunningModeReports.IsLevelCompleted?.Invoke() == true)
+        if (isRunningMode && SingletonX<UIHandler_RunningMode>.Instance is { levelCompleted: true })
         {
             return;
         }

@@ -14,7 +14,7 @@ public class LevelBase : Behaviour
 
     public bool isRunningMode;
 
-    /// <summary>Called by the win volume; the Riding HUD opens its popup after a 2 s flash delay.</summary>
+    /// <summary>Called by the win volume; the Riding or Running HUD opens its popup after a 2 s flash delay.</summary>
     public virtual void LevelCompleted()
     {
         if (isRidingMode)
@@ -23,7 +23,7 @@ public class LevelBase : Behaviour
         }
         else if (isRunningMode)
         {
-            RunningModeReports.LevelCompleted?.Invoke();
+            SingletonX<UIHandler_RunningMode>.Instance?.LevelCompletePopup(2f);
         }
     }
 

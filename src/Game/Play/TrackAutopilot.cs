@@ -1,28 +1,20 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Locomotion;
-using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Splines;
 using Hoofbeat.Engine.Timing;
 
 /// <summary>
 /// Rides a Riding level as a good player would, to prove it can be finished: browses to the rider
 /// of its start spot and picks it, mounts the horse beside it by the mount key's own rule (the
-/// nearest free horse within reach), gallops along the track spline with sprint on, jumps at the
-/// level's jump marks, and spends a respawn when the horse has fallen below the course or stuck.
-/// It drives the real locomotion controller through its command, nothing else.
+/// nearest free horse within reach), rides the course's line (<see cref="TrackLine"/>) and spends a
+/// respawn when the horse has fallen below the course or stuck. It drives the real locomotion
+/// controller through its command, nothing else.
 /// </summary>
 public sealed class TrackAutopilot : Behaviour
 {
-    private const float LookAhead = 7f;
-    private const float FallenBelow = 3.5f;
-    private const float StuckSeconds = 3f;
-
     private LocomotionController? _horse;
-    private int _nextJump;
-    private float _along;
-    private float _bestAlong;
-    private float _stuckFor;
+    private TrackLine? _line;
 
     public GamePlayHandler? Handler;
 
@@ -43,7 +35,7 @@ public sealed class TrackAutopilot : Behaviour
 
     public bool Riding => _horse is not null;
 
-    public float Along => _along;
+    public float Along => _line?.Along ?? 0f;
 
     protected override void FixedUpdate()
     {
@@ -132,58 +124,17 @@ public sealed class TrackAutopilot : Behaviour
 
     private void Steer(LocomotionController horse)
     {
-        Spline spline = Track!.Spline;
-        Vector3 position = horse.Transform.Position;
-        _along = spline.NearestDistance(position, _along - 12f, _along + 25f);
-        SplineSample here = spline.Evaluate(_along);
-        if (position.Y < here.Position.Y - FallenBelow || Stuck())
+        _line ??= new TrackLine(Track!.Spline, JumpMarks, JumpReach);
+        if (_line.Track(horse))
         {
-            Respawn(spline);
+            Respawn(_line);
             return;
         }
 
-        Vector3 target = spline.PositionAt(_along + LookAhead);
-        Vector3 heading = horse.Transform.Forward;
-        Vector3 wanted = target - position;
-        wanted.Y = 0f;
-        heading.Y = 0f;
-        float angle = wanted.LengthSquared() > 1e-4f && heading.LengthSquared() > 1e-4f ? Mathx.SignedAngle(heading, wanted, Vector3.UnitY) : 0f;
-        float steer = Math.Clamp(angle / 20f, -1f, 1f);
-        bool sharp = MathF.Abs(angle) > 30f;
-        bool jump = false;
-        if (_nextJump < JumpMarks.Length && horse.IsGrounded)
-        {
-            Vector3 gap = JumpMarks[_nextJump] - position;
-            if (new Vector2(gap.X, gap.Z).Length() <= JumpReach)
-            {
-                jump = true;
-                _nextJump++;
-            }
-        }
-
-        // Skip marks the horse has already ridden past (after a respawn further on, say).
-        while (_nextJump < JumpMarks.Length && spline.NearestDistance(JumpMarks[_nextJump], _along - 12f, _along + 25f) < _along - 3f)
-        {
-            _nextJump++;
-        }
-
-        horse.Drive(new RideCommand(new Vector2(steer, sharp ? 0.7f : 1f), jump, !sharp, false, false));
+        horse.Drive(_line.Steer(horse));
     }
 
-    private bool Stuck()
-    {
-        if (_along > _bestAlong + 0.5f)
-        {
-            _bestAlong = _along;
-            _stuckFor = 0f;
-            return false;
-        }
-
-        _stuckFor += Time.FixedDeltaTime;
-        return _stuckFor >= StuckSeconds;
-    }
-
-    private void Respawn(Spline spline)
+    private void Respawn(TrackLine line)
     {
         if (Handler!.stopFromRespawning)
         {
@@ -192,12 +143,10 @@ public sealed class TrackAutopilot : Behaviour
 
         Handler.RespawnFromCheckPoint(false);
         RespawnsSpent++;
-        _stuckFor = 0f;
+        line.ClearStuck();
         if (_horse is not null)
         {
-            _along = spline.NearestDistance(_horse.Transform.Position);
-            _bestAlong = _along;
-            _nextJump = 0;
+            line.Restart(_horse.Transform.Position);
         }
     }
 }

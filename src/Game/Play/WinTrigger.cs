@@ -47,7 +47,7 @@ public sealed class WinTrigger : Behaviour
         }
         else if (isRunningMode)
         {
-            RunningModeReports.LevelCompleted?.Invoke();
+            SingletonX<GPHandler_RunningMode>.Instance?.CurrentLevel?.LevelCompleted();
         }
     }
 }

@@ -110,7 +110,9 @@ public sealed class LoadingTests : IDisposable
         _rig.Host.Step();
 
         Assert.Equal("Running", _rig.ActiveScene);
-        Assert.Equal(["ShowBanner"], _rig.Ads.Calls);
+
+        // The menu's banner stays up; the Running HUD asks for it again on its first frame.
+        Assert.Equal(["ShowBanner", "ShowBanner"], _rig.Ads.Calls);
     }
 
     [Fact]

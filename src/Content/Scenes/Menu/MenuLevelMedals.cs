@@ -6,7 +6,7 @@ using Hoofbeat.Engine.UI;
 namespace Hoofbeat.Content.Scenes.Menu;
 
 /// <summary>
-/// The best medal on each Riding level card: a small disc in the card's top-left corner with the
+/// The best medal on each Riding and Running level card: a small disc in the card's top-left corner with the
 /// medal's name under it, after the card's number, lock and dimming (which keep their places).
 /// </summary>
 internal static class MenuLevelMedals
@@ -18,7 +18,7 @@ internal static class MenuLevelMedals
         Color.FromHex("#F5B83D"),
     ];
 
-    public static void Add(Button[] cards)
+    public static void Add(Button[] cards, GameModes mode = GameModes.Riding)
     {
         for (int i = 0; i < cards.Length; i++)
         {
@@ -35,6 +35,7 @@ internal static class MenuLevelMedals
 
             LevelCardMedal medal = card.AddComponent<LevelCardMedal>();
             medal.Level = i + 1;
+            medal.Mode = mode;
             medal.Badge = disc.SceneObject;
             medal.Disc = disc;
             medal.Label = name;

@@ -29,12 +29,13 @@ internal static class MenuLevels
         menu.RidingModePlayedLevels = riding.Played;
         MenuLevelMedals.Add(riding.Cards);
 
-        LevelList running = BuildList(frame, "LevelSelectionRunningMode", "Running", "Ten sprints over hurdles and through the barrels.");
+        LevelList running = BuildList(frame, "LevelSelectionRunningMode", "Running", "Ten races alone against the clock: hurdles, gaps and split lanes.");
         menu.LevelSelectionRunningMode = running.Panel;
         menu.LevelsRectRunningMode = running.Scroll;
         menu.LevelBtnsRunningMode = running.Cards;
         menu.RunningModeLevelTrackFill = running.TrackFill;
         menu.RunningModePlayedLevels = running.Played;
+        MenuLevelMedals.Add(running.Cards, GameModes.Running);
     }
 
     private static void BuildModeSelection(SceneObject root, MainMenuHandler menu)
@@ -50,7 +51,7 @@ internal static class MenuLevels
         Button riding = ModeCard(cards, "RidingButton", "RIDING", "Ride the stunt courses, flip off the ramps and land clean.", MenuLook.Primary, -380f);
         riding.OnClick.AddListener(menu.SelectMode_Riding);
         riding.SceneObject.AddComponent<FocusStart>();
-        ModeCard(cards, "RunningButton", "RUNNING", "Race the clock over hurdles, bottles and barrels.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
+        ModeCard(cards, "RunningButton", "RUNNING", "Race your horse alone to the finish: jump hurdles and gaps, take the quick lane.", MenuLook.Secondary, 0f).OnClick.AddListener(menu.SelectMode_Running);
         ModeCard(cards, "WildButton", "WILD", "Three minutes in the open country: goals, health and a revive.", MenuLook.Buy, 380f).OnClick.AddListener(menu.SelectMode_Wild);
     }
 

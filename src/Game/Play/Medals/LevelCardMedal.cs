@@ -1,11 +1,14 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.UI;
 
-/// <summary>A Riding level card's best medal: a badge with its name, shown while the level has one.</summary>
+/// <summary>A Riding or Running level card's best medal: a badge with its name, shown while the level has one.</summary>
 public sealed class LevelCardMedal : Behaviour
 {
     /// <summary>The card's level, 1-based (designer data).</summary>
     public int Level;
+
+    /// <summary>The mode whose records the card shows (designer data).</summary>
+    public GameModes Mode = GameModes.Riding;
 
     public SceneObject? Badge;
 
@@ -22,7 +25,7 @@ public sealed class LevelCardMedal : Behaviour
 
     public void Refresh()
     {
-        Shown = RideRecords.BestMedal(Level);
+        Shown = RideRecords.BestMedal(Mode, Level);
         Badge?.SetActive(Shown != RideMedal.None);
         if (Shown == RideMedal.None)
         {

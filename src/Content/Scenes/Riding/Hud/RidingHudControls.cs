@@ -75,7 +75,7 @@ internal static class RidingHudControls
     }
 
     /// <summary>The key or button hints that stand in for the touch controls while keys or a pad drive.</summary>
-    private static void BuildHints(SceneObject root, SceneObject touch, RectTransform[] areas)
+    internal static void BuildHints(SceneObject root, SceneObject touch, RectTransform[] areas, bool horseOnly = false)
     {
         Image panel = UiBuilder.Image(root, HintsName, Glass, ImageShape.RoundedRectangle);
         panel.CornerRadius = 16f;
@@ -94,6 +94,7 @@ internal static class RidingHudControls
         mode.HintPanel = panel.SceneObject;
         mode.HintText = text;
         mode.ControlAreas = areas;
+        mode.HorseOnly = horseOnly;
     }
 
     private static void BuildTopBar(SceneObject canvas, UIManager hud)
@@ -130,7 +131,7 @@ internal static class RidingHudControls
         hud.SelectNextPlayer = PillButton(root, "Next", ">", Glass, AdSpace.BannerTop(0.5f), new Vector2(250f, -AdSpace.Margin), new Vector2(96f, 84f), pivot: Anchors.BottomCenter);
     }
 
-    private static (TouchActionButton Button, Image Icon) RoundButton(SceneObject root, string name, Vector2 at, float size, Sprite icon)
+    internal static (TouchActionButton Button, Image Icon) RoundButton(SceneObject root, string name, Vector2 at, float size, Sprite icon)
     {
         Image face = UiBuilder.Image(root, name, Glass, ImageShape.Ellipse);
         face.BorderColor = Rim;

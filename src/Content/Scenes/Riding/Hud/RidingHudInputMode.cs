@@ -23,6 +23,9 @@ internal sealed class RidingHudInputMode : Behaviour
     /// <summary>Where the touch controls stand; a click there brings them back.</summary>
     public RectTransform[] ControlAreas = [];
 
+    /// <summary>A horse ridden alone (Running): no mount, flip or respawn hints, as those keys do nothing there.</summary>
+    public bool HorseOnly;
+
     private InputDevice _seen = InputDevice.Pointer;
     private InputDevice? _hintsFor;
     private bool _bindingsChanged;
@@ -101,20 +104,22 @@ internal sealed class RidingHudInputMode : Behaviour
         HintPanel?.SetActive(hints is not null);
         if (hints is InputDevice device && HintText is not null)
         {
-            HintText.Content = device == InputDevice.Gamepad ? PadHints(Controls.Bindings) : KeyHints(Controls.Bindings);
+            HintText.Content = device == InputDevice.Gamepad ? PadHints(Controls.Bindings, HorseOnly) : KeyHints(Controls.Bindings, HorseOnly);
         }
     }
 
     private void OnBindingsChanged() => _bindingsChanged = true;
 
-    private static string KeyHints(InputBindings b) =>
+    private static string KeyHints(InputBindings b, bool horseOnly) =>
         Key(b, InputAction.Forward) + " " + Key(b, InputAction.SteerLeft) + " " + Key(b, InputAction.Backward) + " " + Key(b, InputAction.SteerRight) + "  ride"
-        + Hint(Key(b, InputAction.Jump), "jump") + Hint(Key(b, InputAction.Sprint), "sprint") + Hint(Key(b, InputAction.Mount), "mount")
-        + Hint(Key(b, InputAction.Flip), "flip") + Hint(Key(b, InputAction.Respawn), "respawn") + Hint(Key(b, InputAction.Pause), "pause");
+        + Hint(Key(b, InputAction.Jump), "jump") + Hint(Key(b, InputAction.Sprint), "sprint")
+        + (horseOnly ? "" : Hint(Key(b, InputAction.Mount), "mount") + Hint(Key(b, InputAction.Flip), "flip") + Hint(Key(b, InputAction.Respawn), "respawn"))
+        + Hint(Key(b, InputAction.Pause), "pause");
 
-    private static string PadHints(InputBindings b) =>
-        "Stick  ride" + Hint(Pad(b, InputAction.Jump), "jump") + Hint(Pad(b, InputAction.Sprint), "sprint") + Hint(Pad(b, InputAction.Mount), "mount")
-        + Hint(Pad(b, InputAction.Flip), "flip") + Hint(Pad(b, InputAction.Respawn), "respawn") + Hint(Pad(b, InputAction.Pause), "pause");
+    private static string PadHints(InputBindings b, bool horseOnly) =>
+        "Stick  ride" + Hint(Pad(b, InputAction.Jump), "jump") + Hint(Pad(b, InputAction.Sprint), "sprint")
+        + (horseOnly ? "" : Hint(Pad(b, InputAction.Mount), "mount") + Hint(Pad(b, InputAction.Flip), "flip") + Hint(Pad(b, InputAction.Respawn), "respawn"))
+        + Hint(Pad(b, InputAction.Pause), "pause");
 
     // An unbound action has no hint.
     private static string Hint(string control, string what) => control.Length == 0 ? "" : "     " + control + "  " + what;

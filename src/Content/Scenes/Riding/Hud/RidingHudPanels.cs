@@ -49,7 +49,7 @@ internal static class RidingHudPanels
         return panel;
     }
 
-    private static SceneObject BuildWasted(SceneObject canvas)
+    internal static SceneObject BuildWasted(SceneObject canvas)
     {
         SceneObject panel = Panel(canvas, "WastedPanel");
         Text title = UiBuilder.Text(panel, "Title", "WASTED", 120, TextAnchor.MiddleCenter);
@@ -116,7 +116,7 @@ internal static class RidingHudPanels
     }
 
     /// <summary>The panel's title, across the top above the medium rectangle (which reaches up to 124 units down at 21:9).</summary>
-    private static void Title(SceneObject panel, string content, Color color)
+    internal static void Title(SceneObject panel, string content, Color color)
     {
         Text title = UiBuilder.Text(panel, "Title", content, 56, TextAnchor.MiddleCenter);
         title.FontStyle = FontStyle.Bold;
@@ -129,7 +129,7 @@ internal static class RidingHudPanels
     /// A card beside the middle of the screen (from 150 to 590 units down at 16:9), its inner edge
     /// beside the medium rectangle; it shrinks about that edge to stay between the title and the banner.
     /// </summary>
-    private static SceneObject SideCard(SceneObject panel, string name, bool left)
+    internal static SceneObject SideCard(SceneObject panel, string name, bool left)
     {
         SceneObject card = CardOn(panel, s_sideCard, 10f, left ? -SideCardGap : SideCardGap);
         card.Name = name;
@@ -141,10 +141,10 @@ internal static class RidingHudPanels
         return card;
     }
 
-    private static Button Stacked(SceneObject card, int row, string name, string label, Color color, Action onClick) =>
+    internal static Button Stacked(SceneObject card, int row, string name, string label, Color color, Action onClick) =>
         PillButton(card, name, label, color, Anchors.TopCenter, new Vector2(0f, FirstButtonY + row * ButtonStep), s_button, onClick);
 
-    private static void Line(SceneObject card, string name, string content)
+    internal static void Line(SceneObject card, string name, string content)
     {
         Text line = UiBuilder.Text(card, name, content, 28, TextAnchor.MiddleCenter);
         line.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 150f), new Vector2(320f, 120f), Anchors.TopCenter);

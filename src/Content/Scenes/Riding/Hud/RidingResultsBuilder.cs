@@ -19,9 +19,16 @@ internal static class RidingResultsBuilder
     {
         LevelTimer timer = new SceneObject("Level timer", sceneRoot).AddComponent<LevelTimer>();
         timer.Handler = handler;
-        if (hud.LevelCompletePanel?.Transform.FindChild("Info")?.SceneObject is not SceneObject info)
+        AddResults(hud.LevelCompletePanel, timer);
+        return timer;
+    }
+
+    /// <summary>The results block on a complete panel's info card (the Running HUD's too), filled from <paramref name="timer"/>.</summary>
+    public static void AddResults(SceneObject? completePanel, LevelTimer timer)
+    {
+        if (completePanel?.Transform.FindChild("Info")?.SceneObject is not SceneObject info)
         {
-            return timer;
+            return;
         }
 
         RectTransform block = UiBuilder.Element(info, "Results");
@@ -41,7 +48,6 @@ internal static class RidingResultsBuilder
         label.FontStyle = FontStyle.Bold;
         label.RectTransform.Stretch();
         results.NewBest = tag.SceneObject;
-        return timer;
     }
 
     private static Text Line(SceneObject parent, string name, int size, float y, Color color)
