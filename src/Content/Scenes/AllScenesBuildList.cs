@@ -20,7 +20,7 @@ public static class AllScenesBuildList
             new SceneDefinition(nameof(AllScenes.MainMenu), Menu.MenuScene.Build),
             new SceneDefinition(nameof(AllScenes.Riding), Riding.RidingScene.Build),
             new SceneDefinition(nameof(AllScenes.Running), PlaceholderScenes.ModeScene(nameof(AllScenes.Running))),
-            new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),
+            new SceneDefinition(nameof(AllScenes.Wild), Wild.WildScene.Build),
         };
         if (extra is not null)
         {
