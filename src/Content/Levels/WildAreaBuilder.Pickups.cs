@@ -9,11 +9,57 @@ namespace Hoofbeat.Content.Levels;
 
 public static partial class WildAreaBuilder
 {
+    /// <summary>Coins hang this far over the point the layout gives, at a horse's chest.</summary>
+    public const float CoinHeight = 1.3f;
+
+    /// <summary>Coins credited by each coin pickup.</summary>
+    public const int CoinValue = 5;
     private static void BuildPickups(WildAreaLayout layout, SceneObject root, WildLook look)
     {
         var pickups = new SceneObject("Pickups", root);
         BuildSwitches(layout, pickups, look);
+        var spinning = new List<Transform>(layout.Coins.Count + layout.Bottles.Count);
+        for (int i = 0; i < layout.Coins.Count; i++)
+        {
+            var coin = new SceneObject("Coin " + i, pickups);
+            coin.Transform.Position = V(layout.Coins[i]) + new Vector3(0f, CoinHeight, 0f);
+            SphereCollider trigger = coin.AddComponent<SphereCollider>();
+            trigger.IsTrigger = true;
+            trigger.Radius = 0.9f;
+            var visible = new SceneObject("Coin look", coin);
+            Draw(visible, look.CoinMesh, look.Coin, isStatic: false);
+            PickCoin pickup = coin.AddComponent<PickCoin>();
+            pickup.PickUpcoin = visible;
+            pickup.CoinsToAd = CoinValue;
+            spinning.Add(visible.Transform);
+        }
+
+        Mesh bottle = BottleMesh();
+        for (int i = 0; i < layout.Bottles.Count; i++)
+        {
+            var pickup = new SceneObject("Boost bottle " + i, pickups);
+            pickup.Transform.Position = V(layout.Bottles[i]) + new Vector3(0f, CoinHeight, 0f);
+            SphereCollider trigger = pickup.AddComponent<SphereCollider>();
+            trigger.IsTrigger = true;
+            trigger.Radius = 0.9f;
+            var visible = new SceneObject("Bottle look", pickup);
+            Draw(visible, bottle, look.Tinted, isStatic: false);
+            pickup.AddComponent<PickNOS>().PickUpNOS = visible;
+            spinning.Add(visible.Transform);
+        }
+
+        if (spinning.Count > 0)
+        {
+            pickups.AddComponent<PickupSpin>().Items = spinning.ToArray();
+        }
     }
+
+    private static Mesh BottleMesh() => Mesh.Combine(
+    [
+        WildLook.Piece(Mesh.CreateCylinder(0.22f, 0.7f, 12), Vector3.Zero, Vector3.One, new Color32(40, 150, 240, 255)),
+        WildLook.Piece(Mesh.CreateCylinder(0.1f, 0.25f, 10), new Vector3(0f, 0.45f, 0f), Vector3.One, new Color32(230, 230, 235, 255)),
+        WildLook.Piece(Mesh.CreateCylinder(0.23f, 0.12f, 12), new Vector3(0f, 0.05f, 0f), Vector3.One, new Color32(250, 80, 30, 255)),
+    ], "Boost bottle");
 
     /// <summary>Switch points: a glowing ring on a post; riding through opens the switch-horse panel.</summary>
     private static void BuildSwitches(WildAreaLayout layout, SceneObject parent, WildLook look)

@@ -50,6 +50,9 @@ public sealed class WildAreaLayout
     public List<float[]> Bottles { get; set; } = [];
 
     public List<float[]> Switches { get; set; } = [];
+
+    /// <summary>Clearings kept free for in-game ad billboards (at most two an area); nothing is built there.</summary>
+    public List<WildPlacedLayout> BillboardSpots { get; set; } = [];
 }
 
 public sealed class WildSkyLayout

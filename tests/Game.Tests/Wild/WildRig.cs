@@ -1,0 +1,128 @@
+using System.Numerics;
+using Hoofbeat.Content.Scenes;
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Timing;
+using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Tests.RidingHud;
+using Hoofbeat.Game.Tests.State;
+using Hoofbeat.Vendors.Review;
+using Hoofbeat.Vendors.Settings;
+
+namespace Hoofbeat.Game.Tests.Wild;
+
+/// <summary>
+/// The Wild scene as the game builds it, loaded headless at a chosen area on the deterministic
+/// solver, with fresh saved state and the SDK's seams recording what is asked; frames are a
+/// fiftieth of a second (one physics step each).
+/// </summary>
+internal sealed class WildRig : IDisposable
+{
+    public const float Frame = 1f / 50f;
+
+    private readonly FreshGameState _state = new();
+
+    public WildRig(int area = 1, bool rated = true, bool interstitialLoaded = false, int adAfterEach = 37)
+    {
+        ForgetStatics();
+        PhysicsSettings.Reset();
+        PhysicsSettings.Deterministic = true;
+        ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
+        if (rated)
+        {
+            Hoofbeat.Engine.Storage.Prefs.SetInt(UIManager.RateKey, 1);
+        }
+
+        Sdk.InterstitialLoaded = interstitialLoaded;
+        PlayAnalytics.Sent += Record;
+        GameData.Instance.SelectedMode = GameModes.Wild;
+        GameData.Instance.ActiveMode!.SelectedLevel = area;
+        SceneManager.SceneLoaded += OnSceneLoaded;
+        Host.World.AddSystem(Input);
+        Host.Boot(AllScenesBuildList.Create());
+        PeriodOnLoad = adAfterEach;
+        SceneManager.LoadScene((int)AllScenes.Wild);
+        Host.Step(Frame);
+    }
+
+    public HeadlessHost Host { get; } = new();
+
+    public SdkCalls Sdk { get; } = new();
+
+    public ScriptedInput Input { get; } = new();
+
+    public List<(string Name, string[] Parameters)> Events { get; } = [];
+
+    public int ScenesLoaded { get; private set; }
+
+    public GPHandler_FreeMode Controller => SingletonX<GPHandler_FreeMode>.Instance!;
+
+    public UIHandler_FreeMode Hud => SingletonX<UIHandler_FreeMode>.Instance!;
+
+    public SceneObject Horse => Controller.CurrentVehicle!;
+
+    private int PeriodOnLoad { get; }
+
+    public static bool Shown(SceneObject? target) => target is { ActiveInHierarchy: true };
+
+    public void Run(float seconds) => Host.RunFor(seconds, Frame);
+
+    public bool RunUntil(Func<bool> condition, float seconds) => Host.RunUntil(condition, (int)MathF.Ceiling(seconds / Frame), Frame);
+
+    /// <summary>Presses the mouse over the middle of a control one frame and releases it the next.</summary>
+    public void Click(UiBehaviour control)
+    {
+        Input.Click(PointerTarget.CentreOf(control));
+        Host.StepFrames(2, Frame);
+    }
+
+    /// <summary>Picks the horse on show by clicking its Ride button.</summary>
+    public void SelectHorse() => Click(Hud.SelectPlayerBtn!);
+
+    /// <summary>Puts the ridden horse at a place, standing still and facing along the yaw.</summary>
+    public void PlaceHorse(Vector3 feet, float yaw = 0f)
+    {
+        Quaternion rotation = Hoofbeat.Engine.Maths.EulerAngles.ToRotation(new Vector3(0f, yaw, 0f));
+        Rigidbody body = Horse.GetComponent<Rigidbody>()!;
+        body.Position = feet + new Vector3(0f, 1.3f, 0f);
+        body.Rotation = rotation;
+        body.Velocity = Vector3.Zero;
+        body.AngularVelocity = Vector3.Zero;
+        Horse.Transform.SetPositionAndRotation(body.Position, rotation);
+    }
+
+    public void Dispose()
+    {
+        PlayAnalytics.Sent -= Record;
+        SceneManager.SceneLoaded -= OnSceneLoaded;
+        Host.Dispose();
+        Sdk.Dispose();
+        Time.Scale = 1f;
+        PhysicsSettings.Reset();
+        ReviewLibrary.Reset();
+        ForgetStatics();
+        _state.Dispose();
+    }
+
+    private static void ForgetStatics()
+    {
+        SingletonX<UIHandler_FreeMode>.ForgetInstance();
+        SingletonX<GPHandler_FreeMode>.ForgetInstance();
+        FakeRating.instance = null;
+        AppRating.instance = null;
+    }
+
+    private void OnSceneLoaded(Scene scene)
+    {
+        ScenesLoaded++;
+        if (SingletonX<GPHandler_FreeMode>.Instance is { } controller)
+        {
+            controller.adAfterEach = PeriodOnLoad;
+        }
+    }
+
+    private void Record(string name, string[] parameters) => Events.Add((name, parameters));
+}
