@@ -26,7 +26,7 @@ def platform(z, colour_a, colour_b):
         spots.append({
             "horse": horse,
             "rider": [x, 1.42, z],
-            "camera": [x + 1.6, 2.7, z + 6.5],
+            "camera": [x + 2.6, 3.1, z + 8.5],
             "yaw": 0.0,
         })
     return {"centre": [0.0, 0.25, z], "size": [14.0, 0.5, 8.0], "colorA": colour_a, "colorB": colour_b, "spots": spots}
@@ -102,7 +102,7 @@ def meadow():
     return {
         "name": "Meadow Farm",
         "sky": {"zenith": "#3D7AD6", "horizon": "#C4DCF0", "earth": "#4A6A40", "fogStart": 0.5, "sun": [48.0, -35.0]},
-        "groundSize": 280.0, "groundColor": "#67A83F", "groundColorB": "#5C9A38",
+        "groundSize": 280.0, "groundColor": "#4F8B35", "groundColorB": "#47802F",
         "boundary": 95.0, "boundaryLook": "fence", "boundaryColor": "#8A5A2B",
         "platform": platform(-66.0, "#2E7BE8", "#F7F7F2"),
         "pieces": [

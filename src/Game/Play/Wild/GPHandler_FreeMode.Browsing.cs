@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Locomotion;
 using Hoofbeat.Engine.Timing;
 
@@ -71,9 +72,25 @@ public sealed partial class GPHandler_FreeMode
         }
 
         healthStats = PlayerController?.SceneObject.GetComponent<LocomotionStats>();
+        m_StartPoint = CurrentVehicle?.Transform.Position;
+        Log.Info($"wild: riding horse {vehicleIndex + 1} of {SelectedVehicles.Count} in area {GameData.Instance.GetMode(GameModes.Wild)?.SelectedLevel ?? 0}");
         Hud?.SelectPlayer();
         AudioManager.Instance?.PlaySFX(ClipType.NOsPick);
         OnPlayerSelected?.Invoke();
+    }
+
+    // Said once, when the chosen horse is first this far from where it stood.
+    private const float LeftStartMetres = 12f;
+
+    private Vector3? m_StartPoint;
+
+    private void WatchLeavingStart()
+    {
+        if (m_StartPoint is Vector3 start && CurrentVehicle is { } horse && Vector3.Distance(start, horse.Transform.Position) > LeftStartMetres)
+        {
+            m_StartPoint = null;
+            Log.Info("wild: left the start platform");
+        }
     }
 
     /// <summary>Hides every spawned horse but the one at <paramref name="slctdVeh"/>.</summary>
@@ -88,6 +105,7 @@ public sealed partial class GPHandler_FreeMode
     /// <summary>The browsing camera glides to its target after every other update, in scaled time.</summary>
     protected override void LateUpdate()
     {
+        WatchLeavingStart();
         if (CamTarget is null || TPSCamera is null)
         {
             return;

@@ -68,6 +68,7 @@ public sealed partial class UIHandler_FreeMode
 
         CollectedCoins?.SetNumber(coins);
         UpdateCoinsUI(1);
+        Hoofbeat.Engine.Diagnostics.Log.Info($"wild: run complete with {coins} coins and {totalgolas} goals, reward {TotalRewarded}");
         LevelIDTxt?.SetNumber(GameData.Instance.GetMode(GameModes.Wild)?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
         PlayAnalytics.Send(AnalyticsType.Extras, nameof(GameModes.Wild), GameConstants.levelID, "Complete");
