@@ -83,7 +83,6 @@ def meadow():
         {"kind": "fencerun", "position": [-40.0, 0.0, 40.0], "yaw": 0.0, "size": 26.0, "color": "#8A5A2B"},
         {"kind": "fencerun", "position": [-52.0, 0.0, 53.0], "yaw": 90.0, "size": 24.0, "color": "#8A5A2B"},
         {"kind": "fencerun", "position": [-52.0, 0.0, 27.0], "yaw": 90.0, "size": 24.0, "color": "#8A5A2B"},
-        {"kind": "fencerun", "position": [-22.0, 0.0, -8.0], "yaw": 0.0, "size": 30.0, "color": "#F2EFE6"},
     ]
     for x, z in [(-44, 18), (-46.5, 19.5), (-45, 21.5), (-30, 62), (-32, 64), (12, -50), (70, -20), (66, 48)]:
         scenery.append({"kind": "hay", "position": [x, 0.0, z], "yaw": round(rng.uniform(0, 180), 1), "size": 1.0, "color": "#FFFFFF"})
@@ -174,7 +173,7 @@ def canyon():
             {"position": [0.0, 0.0, 38.0], "yaw": 180.0, "width": 8.0, "color": "#F7F2E6"},
             {"position": [0.0, 0.0, -14.0], "yaw": 0.0, "width": 8.0, "color": "#F2D54A"},
         ],
-        "balls": [[0.0, 0.0, 12.0], [-3.0, 0.0, 16.0], [3.0, 0.0, 8.0], [0.0, 0.0, 28.0]],
+        "balls": [[0.0, 0.0, 22.0], [-5.0, 0.0, 24.0], [5.0, 0.0, 24.0], [0.0, 0.0, 2.0]],
         "barrels": cluster(-20, -35, 4) + cluster(25, -35, 4) + cluster(-45, 5, 3) + cluster(55, 0, 4) + cluster(-20, 55, 4) + cluster(25, 60, 3),
         "pins": [[-45.0, 0.0, -40.0], [20.0, 0.0, 45.0]],
         "hurdles": [{"position": [x, 0.0, 12.0], "yaw": 90.0} for x in (-24.0, 24.0)] + [{"position": [-30.0, 0.0, z], "yaw": 0.0} for z in (18.0, 42.0)] + [{"position": [0.0, 0.0, -38.0], "yaw": 0.0}],

@@ -11,7 +11,7 @@ namespace Hoofbeat.Content.Levels;
 /// </summary>
 internal sealed class WildLook
 {
-    public const float BallRadius = 0.45f;
+    public const float BallRadius = 0.65f;
     public const float BarrelRadius = 0.45f;
     public const float BarrelHeight = 1.15f;
     public const float PinHeight = 0.9f;

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Content.Catalogue;
 using Hoofbeat.Content.Levels;
 using Hoofbeat.Content.Scenes.Riding;
+using Hoofbeat.Content.Sounds;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
@@ -17,6 +18,7 @@ public static class WildScene
 {
     public static void Build(Engine.Scenes.Scene scene)
     {
+        SoundBank.AddAudioManager();
         int areaIndex = Math.Clamp(GameData.Instance.GetMode(GameModes.Wild)?.SelectedLevel - 1 ?? 0, 0, WildAreaFiles.AreaCount - 1);
         WildAreaLayout[] layouts = WildAreaFiles.LoadAll();
 
