@@ -59,6 +59,16 @@ public static partial class WildAreaBuilder
         }
     }
 
+    /// <summary>A trigger a little larger than the ball, on a child of it, that feels the horse coming.</summary>
+    public static void AddTouchShell(SceneObject ball)
+    {
+        ArgumentNullException.ThrowIfNull(ball);
+        var shell = new SceneObject("Touch shell", ball) { Layer = ball.Layer };
+        SphereCollider trigger = shell.AddComponent<SphereCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = WildLook.BallRadius + 0.25f;
+    }
+
     private static void LocalBox(SceneObject holder, string name, Vector3 local, Vector3 size)
     {
         var solid = new SceneObject(name, holder);
@@ -82,8 +92,9 @@ public static partial class WildAreaBuilder
             body.AngularDrag = 1.2f;
             body.ContinuousCollision = true;
 
-            // Held still until first touched.
+            // Held still until first touched; the shell feels a horse that rides up over it.
             body.Constraints = RigidbodyConstraints.FreezeAll;
+            AddTouchShell(ball);
             ball.AddComponent<FootBall_OP>();
         }
 
@@ -192,6 +203,10 @@ public static partial class WildAreaBuilder
         Rigidbody body = hurdle.AddComponent<Rigidbody>();
         body.Mass = 12f;
         body.Constraints = RigidbodyConstraints.FreezeAll;
+        var shell = new SceneObject("Touch shell", hurdle) { Layer = PropLayer };
+        BoxCollider feel = shell.AddComponent<BoxCollider>();
+        feel.IsTrigger = true;
+        feel.Size = new Vector3(3.4f, 1.4f, 0.8f);
         hurdle.AddComponent<BallHurdle>().rb = body;
     }
 

@@ -94,6 +94,34 @@ internal sealed class WildRig : IDisposable
         Horse.Transform.SetPositionAndRotation(body.Position, rotation);
     }
 
+    /// <summary>A barrel of the area's kind standing alone at <paramref name="feet"/>, away from any cluster.</summary>
+    public static BarrelBlast Barrel(Vector3 feet)
+    {
+        var barrel = new SceneObject("Test barrel");
+        barrel.Transform.Position = feet + new Vector3(0f, 0.575f, 0f);
+        CapsuleCollider trigger = barrel.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = 0.6f;
+        trigger.Height = 1.45f;
+        barrel.AddComponent<Hoofbeat.Engine.Rendering.MeshRenderer>();
+        return barrel.AddComponent<BarrelBlast>();
+    }
+
+    /// <summary>Puts the horse into the barrel for a few frames and back out where it was.</summary>
+    public void RunInto(BarrelBlast barrel)
+    {
+        Vector3 back = Horse.Transform.Position - new Vector3(0f, 1.3f, 0f);
+        PlaceHorse(barrel.Transform.Position - new Vector3(0f, 0.575f, 0f));
+        Host.StepFrames(3, Frame);
+        PlaceHorse(back);
+        Host.StepFrames(2, Frame);
+    }
+
+    /// <summary>How many times the horse has died in this run (the health component's debug line).</summary>
+    public int Deaths => _state.Captured.Messages.Count(m => m.Contains("DIE FUNTION", StringComparison.Ordinal));
+
+    public IReadOnlyList<string> LogLines => _state.Captured.Messages;
+
     public void Dispose()
     {
         PlayAnalytics.Sent -= Record;

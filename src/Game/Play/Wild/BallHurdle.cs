@@ -11,20 +11,35 @@ public sealed class BallHurdle : Behaviour
     /// <summary>Not used by the game.</summary>
     public float MaxForce = 10f;
 
-    protected override void OnCollisionEnter(Collision collision)
+    // Held hurdles are kept awake: asleep, a galloping horse would pass straight through them.
+    protected override void FixedUpdate()
     {
-        string tag = collision.SceneObject.Tag;
-        if (tag == GameConstants.Tag_Animal || tag == GameConstants.Tag_Ball)
+        if (rb is { } body && body.Constraints != RigidbodyConstraints.None)
         {
-            rb?.RemoveAllConstraints();
+            body.WakeUp();
         }
     }
 
+    protected override void OnCollisionEnter(Collision collision) => Hit(collision.SceneObject.Tag);
+
+    // A trigger shell round the hurdle feels a galloping horse the solver would lift over it untouched.
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.SceneObject.Tag == WaterTag)
+        string tag = other.SceneObject.Tag;
+        if (tag == WaterTag)
         {
             Destroy(SceneObject);
+            return;
+        }
+
+        Hit(tag);
+    }
+
+    private void Hit(string tag)
+    {
+        if (tag == GameConstants.Tag_Animal || tag == GameConstants.Tag_Ball)
+        {
+            rb?.RemoveAllConstraints();
         }
     }
 }
