@@ -42,10 +42,11 @@ internal sealed class WildRig : IDisposable
         GameData.Instance.ActiveMode!.SelectedLevel = area;
         SceneManager.SceneLoaded += OnSceneLoaded;
         Host.World.AddSystem(Input);
-        Host.Boot(AllScenesBuildList.Create());
-        PeriodOnLoad = adAfterEach;
+        var scenes = new List<SceneDefinition>(AllScenesBuildList.Create());
+        scenes[(int)AllScenes.Wild] = new SceneDefinition(nameof(AllScenes.Wild), Hoofbeat.Content.Scenes.Wild.WildScene.Variant(h => h.adAfterEach = adAfterEach));
+        Host.Boot(scenes);
         SceneManager.LoadScene((int)AllScenes.Wild);
-        Host.Step(Frame);
+        Host.StepFrames(2, Frame);
     }
 
     public HeadlessHost Host { get; } = new();
@@ -64,9 +65,9 @@ internal sealed class WildRig : IDisposable
 
     public SceneObject Horse => Controller.CurrentVehicle!;
 
-    private int PeriodOnLoad { get; }
-
     public static bool Shown(SceneObject? target) => target is { ActiveInHierarchy: true };
+
+    public static bool Shown(Component? target) => target is not null && target.SceneObject.ActiveInHierarchy;
 
     public void Run(float seconds) => Host.RunFor(seconds, Frame);
 
@@ -146,10 +147,6 @@ internal sealed class WildRig : IDisposable
     private void OnSceneLoaded(Scene scene)
     {
         ScenesLoaded++;
-        if (SingletonX<GPHandler_FreeMode>.Instance is { } controller)
-        {
-            controller.adAfterEach = PeriodOnLoad;
-        }
     }
 
     private void Record(string name, string[] parameters) => Events.Add((name, parameters));

@@ -16,7 +16,12 @@ namespace Hoofbeat.Content.Scenes.Wild;
 /// </summary>
 public static class WildScene
 {
-    public static void Build(Engine.Scenes.Scene scene)
+    public static void Build(Engine.Scenes.Scene scene) => Build(scene, null);
+
+    /// <summary>The scene with changed designer values on the controller (set before it wakes), for test scenes.</summary>
+    public static Action<Engine.Scenes.Scene> Variant(Action<GPHandler_FreeMode> designer) => scene => Build(scene, designer);
+
+    private static void Build(Engine.Scenes.Scene scene, Action<GPHandler_FreeMode>? designer)
     {
         SoundBank.AddAudioManager();
         int areaIndex = Math.Clamp(GameData.Instance.GetMode(GameModes.Wild)?.SelectedLevel - 1 ?? 0, 0, WildAreaFiles.AreaCount - 1);
@@ -48,6 +53,7 @@ public static class WildScene
             handler.GoalParticles = WildEffects.GoalConfetti(cameras.Mounted.Transform);
             handler.AdsInvoke = notice.SceneObject;
             _ = new WildLineUp(cameras, handler, hud);
+            designer?.Invoke(handler);
         }
     }
 
