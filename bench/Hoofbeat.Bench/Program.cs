@@ -14,6 +14,7 @@ var benches = new (string Name, Action Run)[]
     ("riding", RidingBench.Run),
     ("riding-load", RidingLoadBench.Run),
     ("game-render", GameRenderBench.Run),
+    ("wild", WildBench.Run),
     ("level-check", LevelCheck.Run),
 };
 

@@ -173,6 +173,11 @@ internal static class Launcher
             world.AddSystem(new PurchaseAutopilotDriver());
         }
 
+        if (extra.WildAutopilot)
+        {
+            world.AddSystem(new WildAutopilotDriver(world));
+        }
+
         if (extra.AutopilotLevel is not int level)
         {
             return null;

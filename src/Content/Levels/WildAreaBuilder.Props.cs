@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Physics;
@@ -13,12 +12,18 @@ public static partial class WildAreaBuilder
     /// <summary>Loose props live on the hurdle layer: horses do not stand on them and cameras look through them.</summary>
     public const int PropLayer = GameLayers.Hurdle;
 
+    public const float BallRadius = WildLook.BallRadius;
+    public const float PinRadius = WildLook.PinRadius;
+    public const float PinHeight = WildLook.PinHeight;
+
     private const float GoalHeight = 2.6f;
     private const float GoalDepth = 2.2f;
     private const float BallMass = 1.4f;
     private const float PinMass = 1.6f;
 
     private static readonly Color32 s_net = new(235, 235, 235, 255);
+    private static readonly Vector3 s_standSize = new(1.4f, 0.5f, 1.4f);
+    private static readonly Vector3 s_boardSize = new(2.6f, 0.16f, 2.6f);
 
     private static void BuildGoals(WildAreaLayout layout, SceneObject root, WildLook look)
     {
@@ -104,14 +109,17 @@ public static partial class WildAreaBuilder
             BuildPins(props, i, V(layout.Pins[i]), look);
         }
 
+        Mesh hurdleMesh = HurdleMesh();
         for (int i = 0; i < layout.Hurdles.Count; i++)
         {
-            BuildHurdle(props, i, layout.Hurdles[i], look);
+            BuildHurdle(props, i, layout.Hurdles[i], hurdleMesh, look);
         }
 
+        var figures = new WildFigureLook();
+        Mesh standMesh = Mesh.CreateBox(s_standSize, "Figure stand");
         for (int i = 0; i < layout.Figures.Count; i++)
         {
-            BuildFigure(props, i, layout.Figures[i], look);
+            BuildFigure(props, i, layout.Figures[i], figures, standMesh, look);
         }
     }
 
@@ -149,9 +157,8 @@ public static partial class WildAreaBuilder
         group.Transform.Position = at;
         var board = new SceneObject("Pin board", group) { Layer = PropLayer };
         board.Transform.Position = at + new Vector3(0f, 0.45f, 0f);
-        var boardSize = new Vector3(2.6f, 0.16f, 2.6f);
-        board.AddComponent<BoxCollider>().Size = boardSize;
-        Draw(board, Mesh.CreateBox(boardSize, "Pin board"), look.Tinted, isStatic: false);
+        board.AddComponent<BoxCollider>().Size = s_boardSize;
+        Draw(board, look.Board, look.Tinted, isStatic: false);
         Rigidbody boardBody = board.AddComponent<Rigidbody>();
         boardBody.Mass = 30f;
         boardBody.IsKinematic = true;
@@ -179,15 +186,12 @@ public static partial class WildAreaBuilder
         zone.Size = new Vector3(3.2f, 2f, 3.2f);
     }
 
-    private static void BuildHurdle(SceneObject props, int index, WildPlacedLayout layout, WildLook look)
+    private static Mesh HurdleMesh()
     {
-        var hurdle = new SceneObject("Hurdle " + index) { Layer = PropLayer };
-        hurdle.Transform.SetParent(props.Transform, worldPositionStays: false);
-        hurdle.Transform.SetPositionAndRotation(V(layout.Position) + new Vector3(0f, 0.55f, 0f), Yaw(layout.Yaw));
         Mesh bar = Mesh.CreateBox(1f);
         var red = new Color32(220, 50, 40, 255);
         var white = new Color32(245, 245, 240, 255);
-        Mesh mesh = Mesh.Combine(
+        return Mesh.Combine(
         [
             WildLook.Piece(bar, new Vector3(-1.5f, 0f, 0f), new Vector3(0.14f, 1.1f, 0.14f), white),
             WildLook.Piece(bar, new Vector3(1.5f, 0f, 0f), new Vector3(0.14f, 1.1f, 0.14f), white),
@@ -197,6 +201,12 @@ public static partial class WildAreaBuilder
             WildLook.Piece(bar, new Vector3(-1.5f, -0.52f, 0f), new Vector3(0.14f, 0.06f, 0.8f), white),
             WildLook.Piece(bar, new Vector3(1.5f, -0.52f, 0f), new Vector3(0.14f, 0.06f, 0.8f), white),
         ], "Hurdle");
+    }
+
+    private static void BuildHurdle(SceneObject props, int index, WildPlacedLayout layout, Mesh mesh, WildLook look)
+    {
+        var hurdle = new SceneObject("Hurdle " + index, props) { Layer = PropLayer };
+        hurdle.Transform.SetPositionAndRotation(V(layout.Position) + new Vector3(0f, 0.55f, 0f), Yaw(layout.Yaw));
         Draw(hurdle, mesh, look.Props, isStatic: false);
         BoxCollider box = hurdle.AddComponent<BoxCollider>();
         box.Size = new Vector3(3.1f, 1.1f, 0.3f);
@@ -211,7 +221,7 @@ public static partial class WildAreaBuilder
     }
 
     /// <summary>A jointed figure in a trigger zone, optionally on a stand that goes down with it.</summary>
-    private static void BuildFigure(SceneObject props, int index, WildFigureLayout layout, WildLook look)
+    private static void BuildFigure(SceneObject props, int index, WildFigureLayout layout, WildFigureLook figures, Mesh standMesh, WildLook look)
     {
         Vector3 feet = V(layout.Position);
         Quaternion facing = Yaw(layout.Yaw);
@@ -219,10 +229,9 @@ public static partial class WildAreaBuilder
         if (layout.OnStand)
         {
             var standObject = new SceneObject("Figure stand " + index, props) { Layer = PropLayer };
-            var standSize = new Vector3(1.4f, 0.5f, 1.4f);
             standObject.Transform.SetPositionAndRotation(feet + new Vector3(0f, 0.25f, 0f), facing);
-            standObject.AddComponent<BoxCollider>().Size = standSize;
-            Draw(standObject, Mesh.CreateBox(standSize, "Figure stand"), look.Props, isStatic: false);
+            standObject.AddComponent<BoxCollider>().Size = s_standSize;
+            Draw(standObject, standMesh, look.Props, isStatic: false);
             stand = standObject.AddComponent<Rigidbody>();
             stand.Mass = 25f;
             stand.Constraints = RigidbodyConstraints.FreezeAll;
@@ -231,7 +240,7 @@ public static partial class WildAreaBuilder
 
         Puppet figure = Puppet.Create("Figure " + index, feet, facing, parent: props);
         figure.SceneObject.Layer = PropLayer;
-        PuppetLook.Dress(figure);
+        figures.Dress(figure, Color.FromHex(layout.Color));
         var zone = new SceneObject("Figure zone " + index, props);
         zone.Transform.SetPositionAndRotation(feet + new Vector3(0f, 0.9f, 0f), facing);
         BoxCollider trigger = zone.AddComponent<BoxCollider>();

@@ -57,7 +57,7 @@ internal sealed class WildLook
         [
             Piece(Mesh.CreateCylinder(0.45f, 0.1f, 20), Vector3.Zero, Vector3.One, new Color32(255, 255, 255, 255), new Vector3(90f, 0f, 0f)),
         ], "Coin");
-        Debris = Mesh.CreateBox(new Vector3(0.32f, 0.08f, 0.5f), "Barrel stave");
+        Board = Mesh.CreateBox(new Vector3(2.6f, 0.16f, 2.6f), "Pin board");
     }
 
     public Material Tinted { get; }
@@ -80,7 +80,7 @@ internal sealed class WildLook
 
     public Mesh CoinMesh { get; }
 
-    public Mesh Debris { get; }
+    public Mesh Board { get; }
 
     public static MeshPiece Piece(Mesh mesh, Vector3 at, Vector3 scale, Color32 tint, Vector3 euler = default, float yaw = 0f)
     {

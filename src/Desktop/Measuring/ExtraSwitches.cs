@@ -17,7 +17,8 @@ internal sealed class ExtraSwitches
         "  --autopilot LEVEL   ride Riding level LEVEL (1-10) by autopilot to its finish, then quit\n" +
         "  --ride-assist       the autopilot rides each Riding level the player starts, once Select is pressed\n" +
         "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
-        "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit";
+        "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit\n" +
+        "  --wild-autopilot    in the Wild scene, ride the chosen horse unattended (coins, a goal, barrels) run after run";
 
     public bool FrameStats { get; private set; }
 
@@ -33,6 +34,9 @@ internal sealed class ExtraSwitches
 
     /// <summary>Buy horses from the main menu's garage unattended (<c>--autobuy</c>).</summary>
     public bool AutoBuy { get; private set; }
+
+    /// <summary>The Wild autopilot rides each Wild run (<c>--wild-autopilot</c>, with <c>--scene Wild</c> for frame-rate runs).</summary>
+    public bool WildAutopilot { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -68,6 +72,9 @@ internal sealed class ExtraSwitches
                     break;
                 case "--autobuy":
                     switches.AutoBuy = true;
+                    break;
+                case "--wild-autopilot":
+                    switches.WildAutopilot = true;
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;
