@@ -241,12 +241,15 @@ public static partial class WildAreaBuilder
         Puppet figure = Puppet.Create("Figure " + index, feet, facing, parent: props);
         figure.SceneObject.Layer = PropLayer;
         figures.Dress(figure, Color.FromHex(layout.Color));
-        var zone = new SceneObject("Figure zone " + index, props);
+        // The zone rides on the hips: it stands still with the figure and goes with it once it is
+        // limp, so the figure is seen entering water wherever it is thrown.
+        SceneObject hips = figure.GetBone(PuppetBone.Hips).SceneObject;
+        var zone = new SceneObject("Figure zone " + index, hips);
         zone.Transform.SetPositionAndRotation(feet + new Vector3(0f, 0.9f, 0f), facing);
         BoxCollider trigger = zone.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.3f, 1.8f, 1.3f);
-        Ragdoll ragdoll = zone.AddComponent<Ragdoll>();
+        Ragdoll ragdoll = hips.AddComponent<Ragdoll>();
         ragdoll.rb = figure.GetBody(PuppetBone.Spine);
         ragdoll.puppets = [figure];
         ragdoll.platform = stand is not null;

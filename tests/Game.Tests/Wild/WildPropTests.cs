@@ -26,7 +26,7 @@ public sealed class WildPropTests : IDisposable
         figure.MaxForce = maxForce;
         Rigidbody ball = FreeBall();
 
-        ball.Position = figure.Transform.Position;
+        ball.Position = figure.puppets[0]!.Transform.Position + new Vector3(0f, 0.9f, 0f);
         _rig.Host.StepFrames(3, WildRig.Frame);
 
         Assert.True(figure.isCollided);
@@ -40,7 +40,7 @@ public sealed class WildPropTests : IDisposable
     public void A_figure_on_a_stand_hit_by_the_horse_goes_limp_and_frees_its_stand_once()
     {
         Ragdoll figure = Array.Find([.. SceneObject.FindObjectsOfType<Ragdoll>()], r => r.platform)!;
-        Vector3 feet = figure.Transform.Position - new Vector3(0f, 0.9f, 0f);
+        Vector3 feet = figure.puppets[0]!.Transform.Position;
         _rig.PlaceHorse(feet + new Vector3(0f, 0f, -6f));
         _rig.Run(0.2f);
 
@@ -51,6 +51,25 @@ public sealed class WildPropTests : IDisposable
         Assert.Equal(0f, figure.LastShove);
         Assert.Equal(RigidbodyConstraints.None, figure.rb_platform!.Constraints);
         Assert.True(figure.puppets[0]!.IsDead);
+    }
+
+    [Fact]
+    public void A_limp_figure_thrown_into_the_lake_is_gone()
+    {
+        Ragdoll figure = SceneObject.FindObjectsOfType<Ragdoll>()[0];
+        Puppet puppet = figure.puppets[0]!;
+        Vector3 feet = puppet.Transform.Position;
+        _rig.PlaceHorse(feet);
+        _rig.Host.StepFrames(3, WildRig.Frame);
+        Assert.True(puppet.IsDead);
+        _rig.PlaceHorse(new Vector3(-45f, 0f, -70f));
+
+        Transform lake = SceneObject.FindAllWithTag(BallHurdle.WaterTag)[0].Transform;
+        Rigidbody hips = puppet.GetBody(PuppetBone.Hips);
+        hips.Position = lake.Position + new Vector3(0f, 0.5f, 0f);
+        _rig.Host.StepFrames(3, WildRig.Frame);
+
+        Assert.True(puppet.IsDestroyed);
     }
 
     [Fact]

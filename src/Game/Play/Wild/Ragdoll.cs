@@ -31,7 +31,8 @@ public sealed class Ragdoll : Behaviour
         SceneObject intruder = other.SceneObject;
         if (intruder.Tag == BallHurdle.WaterTag)
         {
-            Destroy(SceneObject);
+            // The whole figure goes, not only the part that heard the water.
+            Destroy(puppets.Length > 0 && puppets[0] is Puppet figure ? figure.SceneObject : SceneObject);
             return;
         }
 
