@@ -102,6 +102,20 @@ public sealed class WildRunTests
     }
 
     [Fact]
+    public void The_first_completion_ever_asks_for_a_rating_instead_of_any_ad()
+    {
+        using var rig = new WildRig(rated: false, adAfterEach: -1);
+        rig.SelectHorse();
+        int mark = rig.Sdk.Ads.Count;
+        rig.Hud.LevelCompletePopup(0f);
+        rig.Host.StepFrames(2, WildRig.Frame);
+
+        Assert.Equal(1, Hoofbeat.Engine.Storage.Prefs.GetInt(UIManager.RateKey, 0));
+        Assert.True(WildRig.Shown(FakeRating.instance?.Popup));
+        Assert.DoesNotContain(rig.Sdk.AdsSince(mark), a => a.StartsWith("ShowInterstitial", StringComparison.Ordinal) || a == "ShowMRec");
+    }
+
+    [Fact]
     public void Without_a_goal_the_reward_is_the_coins_and_the_goal_count_keeps_its_text()
     {
         using var rig = new WildRig(adAfterEach: -1);
