@@ -73,6 +73,20 @@ public sealed class WildAdTests
     }
 
     [Fact]
+    public void A_period_shorter_than_the_notice_with_no_ad_loaded_does_not_hang_the_game()
+    {
+        using var rig = new WildRig(interstitialLoaded: false, adAfterEach: 2);
+        rig.SelectHorse();
+        float left = rig.Hud.timeRemaining;
+
+        rig.Run(5f);
+
+        Assert.InRange(rig.Hud.timeRemaining, left - 5.1f, left - 4.9f);
+        Assert.False(Shown(rig));
+        Assert.Equal(0, Requests(rig));
+    }
+
+    [Fact]
     public void The_notice_counts_3_2_1_and_hides_showing_3_through_the_first_second_of_its_next_showing()
     {
         using var rig = new WildRig(adAfterEach: -1);
