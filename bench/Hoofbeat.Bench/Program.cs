@@ -16,6 +16,7 @@ var benches = new (string Name, Action Run)[]
     ("running", RunningBench.Run),
     ("running-load", RunningLoadBench.Run),
     ("game-render", GameRenderBench.Run),
+    ("wild", WildBench.Run),
     ("level-check", LevelCheck.Run),
     ("running-level-check", RunningLevelCheck.Run),
 };

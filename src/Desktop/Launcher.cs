@@ -197,6 +197,11 @@ internal static class Launcher
             Engine.Scenes.SceneManager.SceneLoaded += _ => EditorCommands.Run(command);
         }
 
+        if (extra.WildAutopilot)
+        {
+            world.AddSystem(new WildAutopilotDriver(world));
+        }
+
         if (extra.AutopilotLevel is not int level)
         {
             return null;

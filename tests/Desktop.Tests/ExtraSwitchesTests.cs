@@ -27,6 +27,16 @@ public sealed class ExtraSwitchesTests
     }
 
     [Fact]
+    public void The_Wild_autopilot_is_taken_out_and_switched_on()
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(["--scene", "Wild", "--wild-autopilot", "--frame-stats"], 10, out string? error);
+
+        Assert.Null(error);
+        Assert.True(switches.WildAutopilot);
+        Assert.Equal(["--scene", "Wild"], switches.Rest);
+    }
+
+    [Fact]
     public void Without_them_nothing_is_switched_on()
     {
         ExtraSwitches switches = ExtraSwitches.Parse(["--headless"], 10, out string? error);
@@ -35,6 +45,7 @@ public sealed class ExtraSwitchesTests
         Assert.False(switches.FrameStats);
         Assert.False(switches.Uncapped);
         Assert.False(switches.AutoBuy);
+        Assert.False(switches.WildAutopilot);
         Assert.Null(switches.AutopilotLevel);
         Assert.Equal(["--headless"], switches.Rest);
     }

@@ -10,7 +10,7 @@ public static partial class LevelBuilder
     private const float WallHeight = 3f;
     private const float WallThickness = 0.4f;
 
-    private static StartPlatform BuildPlatform(PlatformLayout layout, SceneObject root, LevelLook look)
+    internal static StartPlatform BuildPlatform(PlatformLayout layout, SceneObject root, LevelLook look)
     {
         var sceneObject = new SceneObject("Start platform", root);
         Vector3 centre = V(layout.Centre);

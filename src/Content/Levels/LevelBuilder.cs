@@ -53,7 +53,7 @@ public static partial class LevelBuilder
 
     internal static Quaternion Yaw(float degrees) => EulerAngles.ToRotation(new Vector3(0f, degrees, 0f));
 
-    private static void BuildPiece(PieceLayout piece, SceneObject parent, LevelLook look)
+    internal static void BuildPiece(PieceLayout piece, SceneObject parent, LevelLook look)
     {
         var sceneObject = new SceneObject(piece.Name, parent);
         sceneObject.Transform.SetPositionAndRotation(V(piece.Centre), Yaw(piece.Yaw));

@@ -4,9 +4,8 @@ namespace Hoofbeat.Content.Scenes;
 
 /// <summary>
 /// The game's build list: one scene per <see cref="AllScenes"/> member, named after it, at the
-/// index of its value (the splash opens the main menu by index 1). The Wild scene is a stand-in
-/// until its own builder replaces it. Each carries the device tuning of
-/// <see cref="ScenePerformance"/>.
+/// index of its value (the splash opens the main menu by index 1). Each carries the device tuning
+/// of <see cref="ScenePerformance"/>.
 /// </summary>
 public static class AllScenesBuildList
 {
@@ -21,7 +20,7 @@ public static class AllScenesBuildList
             new SceneDefinition(nameof(AllScenes.MainMenu), Menu.MenuScene.Build),
             new SceneDefinition(nameof(AllScenes.Riding), Riding.RidingScene.Build),
             new SceneDefinition(nameof(AllScenes.Running), Running.RunningScene.Build),
-            new SceneDefinition(nameof(AllScenes.Wild), PlaceholderScenes.ModeScene(nameof(AllScenes.Wild))),
+            new SceneDefinition(nameof(AllScenes.Wild), Wild.WildScene.Build),
         };
 
         // Each mode's ramps and platforms take their colours from that mode's palette.

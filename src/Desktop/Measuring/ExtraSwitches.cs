@@ -19,7 +19,8 @@ internal sealed class ExtraSwitches
         "  --ride-assist       the autopilot rides each Riding or Running level the player starts, once Select is pressed\n" +
         "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
         "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit\n" +
-        "  --editor-command C  run the designer command C (ConvertShader, FetchChildMaterials, ...) on each scene as it loads";
+        "  --editor-command C  run the designer command C (ConvertShader, FetchChildMaterials, ...) on each scene as it loads\n" +
+        "  --wild-autopilot    in the Wild scene, ride the chosen horse unattended (coins, a goal, barrels) run after run";
 
     public bool FrameStats { get; private set; }
 
@@ -41,6 +42,9 @@ internal sealed class ExtraSwitches
 
     /// <summary>The designer command run on each loaded scene (<c>--editor-command NAME</c>); null without it.</summary>
     public string? EditorCommand { get; private set; }
+
+    /// <summary>The Wild autopilot rides each Wild run (<c>--wild-autopilot</c>, with <c>--scene Wild</c> for frame-rate runs).</summary>
+    public bool WildAutopilot { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -86,6 +90,9 @@ internal sealed class ExtraSwitches
                     }
 
                     switches.EditorCommand = command;
+                    break;
+                case "--wild-autopilot":
+                    switches.WildAutopilot = true;
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;

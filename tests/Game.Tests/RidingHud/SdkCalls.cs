@@ -39,6 +39,12 @@ internal sealed class SdkCalls : IDisposable
         reward();
     }
 
+    /// <summary>Whether the ads manager reports an interstitial loaded (the Wild periodic ad asks).</summary>
+    public bool InterstitialLoaded
+    {
+        set => SdkSeams.HasInterstitial = () => value;
+    }
+
     /// <summary>The ad requests made since the mark.</summary>
     public List<string> AdsSince(int mark) => Ads.GetRange(mark, Ads.Count - mark);
 
