@@ -106,6 +106,8 @@ internal static class RenderBench
     {
         private readonly List<long> _ticks = new(Rounds * FramesPerRound);
         private double _seconds;
+        private double _cpuMs;
+        private string _load = "n/a";
         private long _allocated;
         private int _drawCalls;
 
@@ -119,11 +121,15 @@ internal static class RenderBench
             }
         }
 
+        /// <summary>Process CPU time (all threads) per measured frame.</summary>
+        public double CpuMsPerFrame => _ticks.Count > 0 ? _cpuMs / _ticks.Count : 0;
+
         public void Apply() => apply();
 
         public void Measure(RaylibHost host, int frames)
         {
             long allocated = GC.GetAllocatedBytesForCurrentThread();
+            double cpuBefore = ProcessCpu.Milliseconds;
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {
@@ -133,6 +139,8 @@ internal static class RenderBench
             }
 
             _seconds += (double)(Stopwatch.GetTimestamp() - start) / Stopwatch.Frequency;
+            _cpuMs += ProcessCpu.Milliseconds - cpuBefore;
+            _load = ProcessCpu.LoadAverage;
             _allocated += GC.GetAllocatedBytesForCurrentThread() - allocated;
             _drawCalls = drawCalls();
         }
@@ -143,8 +151,8 @@ internal static class RenderBench
             Array.Sort(sorted);
             double toMs = 1000.0 / Stopwatch.Frequency;
             Console.WriteLine(
-                $"render: {title}: {sorted.Length / _seconds:F1} fps, median {MedianMs:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)] * toMs:F2} ms, " +
-                $"{_drawCalls} draw calls/frame, {(double)_allocated / sorted.Length:F0} bytes/frame");
+                $"render: {title}: {CpuMsPerFrame:F1} ms CPU/frame, {sorted.Length / _seconds:F1} fps, median {MedianMs:F2} ms, p99 {sorted[(int)(sorted.Length * 0.99)] * toMs:F2} ms, " +
+                $"{_drawCalls} draw calls/frame, {(double)_allocated / sorted.Length:F0} bytes/frame, load {_load}");
         }
     }
 }
