@@ -57,6 +57,24 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>A camera that clears to the sky or a colour fills the whole screen (cameras draw full-screen).</summary>
+    public bool ClearsScreen
+    {
+        get
+        {
+            IReadOnlyList<Camera> enabled = Camera.AllEnabled;
+            for (int i = 0; i < enabled.Count; i++)
+            {
+                if (enabled[i].ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void Draw()
     {
         DrawCalls = 0;
