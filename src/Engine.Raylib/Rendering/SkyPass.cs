@@ -1,8 +1,8 @@
 using System.Numerics;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Raylib.Rendering.Shaders;
 using Hoofbeat.Engine.Rendering;
-using Hoofbeat.Engine.Diagnostics;
 using RenderTexture2D = Raylib_cs.RenderTexture2D;
 using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
