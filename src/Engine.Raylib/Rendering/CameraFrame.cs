@@ -39,4 +39,10 @@ internal struct CameraFrame
 
     /// <summary>Shadows on (1/0), strength, one shadow-map texel in uv, depth bias.</summary>
     public Vector4 ShadowParameters;
+
+    /// <summary>The moving casters' map as OpenGL clip space (squeezed into the map's corner).</summary>
+    public Matrix4x4 MovingViewProjection;
+
+    /// <summary>Moving casters drawn (1/0), and the fraction of their map they fill from the corner.</summary>
+    public Vector4 MovingShadowParameters;
 }

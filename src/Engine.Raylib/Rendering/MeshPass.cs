@@ -38,7 +38,7 @@ internal sealed class MeshPass : IDisposable
     public void BeginCamera() => _preparedMask = 0;
 
     public void Draw(ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firstInstances, uint instanceBuffer,
-        in CameraFrame frame, uint shadowMap)
+        in CameraFrame frame, SunShadows shadows)
     {
         MeshProgram? current = null;
         Material? lastMaterial = null;
@@ -54,7 +54,7 @@ internal sealed class MeshPass : IDisposable
                 current = program;
                 lastMaterial = null;
                 program.Use();
-                Prepare(program, frame, shadowMap);
+                Prepare(program, frame, shadows);
             }
 
             // Runs split by mesh often share the material and overrides of the run before.
@@ -120,7 +120,7 @@ internal sealed class MeshPass : IDisposable
         _ => _lit,
     };
 
-    private void Prepare(MeshProgram program, in CameraFrame frame, uint shadowMap)
+    private void Prepare(MeshProgram program, in CameraFrame frame, SunShadows shadows)
     {
         int bit = ReferenceEquals(program, _lit) ? 1 : ReferenceEquals(program, _unlit) ? 2 : 4;
         if ((_preparedMask & bit) != 0)
@@ -140,7 +140,10 @@ internal sealed class MeshPass : IDisposable
         GlProgram.Set(program.Fog, frame.Fog);
         GlProgram.Set(program.Shadow, frame.ShadowParameters);
         GlProgram.Set(program.GlowThreshold, frame.GlowThreshold);
-        GlProgram.BindTexture(program.ShadowMap, 1, frame.Shadows ? shadowMap : Rlgl.GetTextureIdDefault());
+        GlProgram.Set(program.MovingViewProj, frame.MovingViewProjection);
+        GlProgram.Set(program.MovingShadow, frame.MovingShadowParameters);
+        GlProgram.BindTexture(program.ShadowMap, 1, frame.Shadows ? shadows.StaticTexture : Rlgl.GetTextureIdDefault());
+        GlProgram.BindTexture(program.MovingShadowMap, 2, frame.MovingShadowParameters.X > 0f ? shadows.MovingTexture : Rlgl.GetTextureIdDefault());
     }
 
     private void SetMaterial(MeshProgram program, in RenderItem item)

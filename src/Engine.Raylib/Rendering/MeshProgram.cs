@@ -22,6 +22,9 @@ internal sealed class MeshProgram : GlProgram
         FogColor = Location("u_fogColor");
         Fog = Location("u_fog");
         ShadowMap = Location("u_shadowMap");
+        MovingShadowMap = Location("u_movingShadowMap");
+        MovingViewProj = Location("u_movingViewProj");
+        MovingShadow = Location("u_movingShadow");
         Shadow = Location("u_shadow");
         ColorA = Location("u_colorA");
         ColorB = Location("u_colorB");
@@ -66,6 +69,12 @@ internal sealed class MeshProgram : GlProgram
     public int Fog { get; }
 
     public int ShadowMap { get; }
+
+    public int MovingShadowMap { get; }
+
+    public int MovingViewProj { get; }
+
+    public int MovingShadow { get; }
 
     public int Shadow { get; }
 

@@ -1,0 +1,138 @@
+using System.Numerics;
+using Hoofbeat.Engine.Rendering;
+
+namespace Hoofbeat.Engine.Raylib.Rendering;
+
+/// <summary>
+/// The sun's two shadow maps for a camera. Static casters (the level) go into a map drawn once and
+/// kept while the view stays inside the room it was drawn with and the static casters stay the
+/// same; moving casters (the horse, the rider, loose props) are drawn every frame into a second
+/// map, only over the square round them. Redrawing and clearing the whole map every frame was most
+/// of what shadows cost on a software rasteriser.
+/// </summary>
+internal sealed class SunShadows : IDisposable
+{
+    private readonly ShadowMap _static = new();
+    private readonly ShadowMap _moving = new();
+    private Camera? _camera;
+    private Vector3 _center;
+    private Vector3 _light;
+    private int _viewMapSize;
+    private int _signature;
+    private bool _drawn;
+    private float _depth;
+
+    /// <summary>The static map's light view (its box is <see cref="Radius"/> either side, on its texel grid).</summary>
+    public Matrix4x4 View { get; private set; }
+
+    public float Radius { get; private set; }
+
+    /// <summary>Texels per side of both maps.</summary>
+    public int Size { get; private set; }
+
+    /// <summary>The static box in engine conventions (casters are culled with it).</summary>
+    public Matrix4x4 Volume { get; private set; }
+
+    /// <summary>The static box as OpenGL clip space.</summary>
+    public Matrix4x4 StaticViewProjection { get; private set; }
+
+    /// <summary>The moving casters' square, squeezed into the moving map's corner.</summary>
+    public Matrix4x4 MovingViewProjection { get; private set; }
+
+    /// <summary>The fraction of the moving map (from its corner) that holds this frame's moving casters; 0 when none.</summary>
+    public float MovingExtent { get; private set; }
+
+    public uint StaticTexture => _static.Texture;
+
+    public uint MovingTexture => _moving.Texture;
+
+    /// <summary>Depth bias for a box this deep that keeps today's bias in metres (it was tuned for the view's own box).</summary>
+    public float Bias(float viewRadius) => 0.0008f * ShadowFit.Depth(viewRadius) / _depth;
+
+    /// <summary>Places the static box for this frame: kept from earlier frames while the view's box is inside it.</summary>
+    public void Place(Camera camera, Vector3 lightDirection, int viewMapSize)
+    {
+        (Vector3 center, float radius) = ShadowFit.ViewBox(camera);
+        if (_drawn && ReferenceEquals(camera, _camera) && lightDirection == _light && viewMapSize == _viewMapSize
+            && radius + ShadowFit.Room == Radius && Inside(center))
+        {
+            return;
+        }
+
+        _drawn = false;
+        _camera = camera;
+        _center = center;
+        _light = lightDirection;
+        _viewMapSize = viewMapSize;
+        Radius = radius + ShadowFit.Room;
+        Size = ShadowFit.StaticMapSize(radius, viewMapSize);
+        _depth = ShadowFit.Depth(Radius);
+        View = ShadowFit.View(center, lightDirection, Radius, Size);
+        (Matrix4x4 engine, Matrix4x4 gl) = ShadowFit.Project(View, Radius, _depth);
+        Volume = engine;
+        StaticViewProjection = gl;
+    }
+
+    /// <summary>
+    /// Draws the static casters into their map when it is out of date; false when there is no map
+    /// (the driver refused it).
+    /// </summary>
+    public bool DrawStatic(int signature, MeshPass pass, ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firsts,
+        uint instances, int screenWidth, int screenHeight)
+    {
+        if (_drawn && signature == _signature)
+        {
+            return true;
+        }
+
+        if (!_static.Begin(Size, Size))
+        {
+            return false;
+        }
+
+        pass.DrawDepth(items, runs, firsts, instances, StaticViewProjection);
+        ShadowMap.End(screenWidth, screenHeight);
+        _signature = signature;
+        _drawn = true;
+        return true;
+    }
+
+    /// <summary>Draws the moving casters into the corner of their map that fits round them.</summary>
+    public void DrawMoving(MeshPass pass, ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firsts,
+        uint instances, int screenWidth, int screenHeight)
+    {
+        MovingExtent = 0f;
+        if (runs.Length == 0)
+        {
+            return;
+        }
+
+        int start = runs[0].Start;
+        DrawRun last = runs[^1];
+        (int texels, Matrix4x4 gl) = ShadowFit.FitMoving(items[start..(last.Start + last.Count)], View, Radius, Size, _depth);
+        if (!_moving.Begin(Size, texels))
+        {
+            return;
+        }
+
+        pass.DrawDepth(items, runs, firsts, instances, gl);
+        ShadowMap.End(screenWidth, screenHeight);
+        MovingViewProjection = gl;
+        MovingExtent = (float)texels / Size;
+    }
+
+    /// <summary>Forget the static map (a scene change or a camera's own settings).</summary>
+    public void Invalidate() => _drawn = false;
+
+    public void Dispose()
+    {
+        _static.Dispose();
+        _moving.Dispose();
+    }
+
+    private bool Inside(Vector3 center)
+    {
+        Vector3 moved = Vector3.TransformNormal(center - _center, View);
+        return MathF.Abs(moved.X) <= ShadowFit.Room && MathF.Abs(moved.Y) <= ShadowFit.Room && MathF.Abs(moved.Z) <= ShadowFit.Room;
+    }
+}
