@@ -235,8 +235,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
                 frame.Shadows = true;
                 frame.LightVolume = _sun.Volume;
                 frame.LightViewProjection = _sun.StaticViewProjection;
-                float bias = _sun.Bias(ShadowFit.ViewBox(camera).Radius);
-                frame.ShadowParameters = new Vector4(1f, Math.Clamp(light.ShadowStrength, 0f, 1f), 1f / _sun.Size, bias);
+                frame.ShadowParameters = new Vector4(1f, Math.Clamp(light.ShadowStrength, 0f, 1f), 1f / _sun.Size, _sun.Bias);
             }
         }
 
@@ -250,6 +249,20 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
         ReadOnlySpan<DrawRun> runs = _queue.ShadowCasterRuns;
         int staticRuns = _queue.StaticCasterRuns;
         ReadOnlySpan<int> firsts = _casterFirst.AsSpan(0, runs.Length);
+        if (!_sun.MovingFit(casters, runs[staticRuns..]))
+        {
+            if (!_sun.DrawShared(_meshPass, casters, runs, firsts, _instances.Id, width, height))
+            {
+                return false;
+            }
+
+            frame.LightViewProjection = _sun.ReadViewProjection;
+            frame.ShadowParameters.Z = _sun.ReadTexel;
+            frame.ShadowParameters.W = _sun.Bias;
+            frame.MovingShadowParameters = Vector4.Zero;
+            return true;
+        }
+
         if (!_sun.DrawStatic(_queue.StaticCasterSignature, _meshPass, casters, runs[..staticRuns], firsts[..staticRuns], _instances.Id, width, height))
         {
             return false;

@@ -8,7 +8,9 @@ namespace Hoofbeat.Engine.Raylib.Rendering;
 /// kept while the view stays inside the room it was drawn with and the static casters stay the
 /// same; moving casters (the horse, the rider, loose props) are drawn every frame into a second
 /// map, only over the square round them. Redrawing and clearing the whole map every frame was most
-/// of what shadows cost on a software rasteriser.
+/// of what shadows cost on a software rasteriser. When the moving casters spread over most of the
+/// box (a field of loose props), two maps would cost more than one: then every caster is drawn
+/// into one map over the view's own box each frame, as without the cache.
 /// </summary>
 internal sealed class SunShadows : IDisposable
 {
@@ -21,6 +23,8 @@ internal sealed class SunShadows : IDisposable
     private int _signature;
     private bool _drawn;
     private float _depth;
+    private Vector3 _viewCenter;
+    private float _viewRadius;
 
     /// <summary>The static map's light view (its box is <see cref="Radius"/> either side, on its texel grid).</summary>
     public Matrix4x4 View { get; private set; }
@@ -42,17 +46,34 @@ internal sealed class SunShadows : IDisposable
     /// <summary>The fraction of the moving map (from its corner) that holds this frame's moving casters; 0 when none.</summary>
     public float MovingExtent { get; private set; }
 
-    public uint StaticTexture => _static.Texture;
+    /// <summary>The map the static casters' shadows are read from (the one map, when all casters share it).</summary>
+    public uint StaticTexture => Shared ? _moving.Texture : _static.Texture;
+
+    /// <summary>This frame every caster went into one map over the view's box (see the class comment).</summary>
+    public bool Shared { get; private set; }
+
+    /// <summary>The box the shadows are read with this frame, as OpenGL clip space.</summary>
+    public Matrix4x4 ReadViewProjection => Shared ? _sharedViewProjection : StaticViewProjection;
+
+    /// <summary>One texel of the map the shadows are read from, in uv.</summary>
+    public float ReadTexel => 1f / (Shared ? _viewMapSize : Size);
 
     public uint MovingTexture => _moving.Texture;
 
-    /// <summary>Depth bias for a box this deep that keeps today's bias in metres (it was tuned for the view's own box).</summary>
-    public float Bias(float viewRadius) => 0.0008f * ShadowFit.Depth(viewRadius) / _depth;
+    /// <summary>Depth bias (tuned for the view's own box) kept in metres for the box read this frame.</summary>
+    public float Bias => Shared ? 0.0008f : 0.0008f * ShadowFit.Depth(_viewRadius) / _depth;
+
+    private Matrix4x4 _sharedViewProjection;
+    private int _movingTexels;
+    private Matrix4x4 _movingGl;
 
     /// <summary>Places the static box for this frame: kept from earlier frames while the view's box is inside it.</summary>
     public void Place(Camera camera, Vector3 lightDirection, int viewMapSize)
     {
         (Vector3 center, float radius) = ShadowFit.ViewBox(camera);
+        _viewCenter = center;
+        _viewRadius = radius;
+        Shared = false;
         if (_drawn && ReferenceEquals(camera, _camera) && lightDirection == _light && viewMapSize == _viewMapSize
             && radius + ShadowFit.Room == Radius && Inside(center))
         {
@@ -97,20 +118,50 @@ internal sealed class SunShadows : IDisposable
         return true;
     }
 
-    /// <summary>Draws the moving casters into the corner of their map that fits round them.</summary>
+    /// <summary>
+    /// Where the moving casters' square fills more than half the map's side, false: the caller then
+    /// draws every caster with <see cref="DrawShared"/> instead.
+    /// </summary>
+    public bool MovingFit(ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> movingRuns)
+    {
+        _movingTexels = 0;
+        if (movingRuns.Length == 0)
+        {
+            return true;
+        }
+
+        int start = movingRuns[0].Start;
+        DrawRun last = movingRuns[^1];
+        (_movingTexels, _movingGl) = ShadowFit.FitMoving(items[start..(last.Start + last.Count)], View, Radius, Size, _depth);
+        return _movingTexels * 2 <= Size;
+    }
+
+    /// <summary>Every caster into one map over the view's own box, this frame only.</summary>
+    public bool DrawShared(MeshPass pass, ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firsts,
+        uint instances, int screenWidth, int screenHeight)
+    {
+        MovingExtent = 0f;
+        if (!_moving.Begin(_viewMapSize, _viewMapSize))
+        {
+            return false;
+        }
+
+        Matrix4x4 view = ShadowFit.View(_viewCenter, _light, _viewRadius, _viewMapSize);
+        (_, _sharedViewProjection) = ShadowFit.Project(view, _viewRadius, ShadowFit.Depth(_viewRadius));
+        pass.DrawDepth(items, runs, firsts, instances, _sharedViewProjection);
+        ShadowMap.End(screenWidth, screenHeight);
+        Shared = true;
+        return true;
+    }
+
+    /// <summary>Draws the moving casters (fitted by <see cref="MovingFit"/>) into the corner of their map.</summary>
     public void DrawMoving(MeshPass pass, ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firsts,
         uint instances, int screenWidth, int screenHeight)
     {
         MovingExtent = 0f;
-        if (runs.Length == 0)
-        {
-            return;
-        }
-
-        int start = runs[0].Start;
-        DrawRun last = runs[^1];
-        (int texels, Matrix4x4 gl) = ShadowFit.FitMoving(items[start..(last.Start + last.Count)], View, Radius, Size, _depth);
-        if (!_moving.Begin(Size, texels))
+        int texels = _movingTexels;
+        Matrix4x4 gl = _movingGl;
+        if (runs.Length == 0 || !_moving.Begin(Size, texels))
         {
             return;
         }

@@ -185,7 +185,8 @@ internal static class MeshShaderSource
             float ndl = dot(n, toLight);
             // Wrapped diffuse: the terminator is soft and faces away from the sun are not flat black.
             float diffuse = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
-            float shade = sunlight(n, toLight);
+            // Facing away past the wrap, a point gets no sunlight to shade: its map lookups are skipped.
+            float shade = ndl > -0.3 ? sunlight(n, toLight) : 1.0;
             vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
             float specular = 0.0;
             if (u_gloss > 0.01)
