@@ -98,6 +98,7 @@ internal sealed unsafe class RenderBareLayer : IDrawLayer, IDisposable
     private uint _framebuffer;
     private readonly uint _depthTexture;
     private readonly int _size;
+    private bool _disposed;
 
     public RenderBareLayer(int shadowSize)
     {
@@ -168,8 +169,15 @@ internal sealed unsafe class RenderBareLayer : IDrawLayer, IDisposable
         Rl.EndMode3D();
     }
 
+    /// <summary>Once only: the host disposes its layers too, and a shader unloaded twice frees its uniform table twice.</summary>
     public void Dispose()
     {
+        if (_disposed)
+        {
+            return;
+        }
+
+        _disposed = true;
         foreach (Raylib_cs.Mesh mesh in _meshes.Values)
         {
             Rl.UnloadMesh(mesh);

@@ -152,6 +152,7 @@ internal sealed class MeshPass : IDisposable
         ShaderPropertySet? overrides = item.Properties;
         Texture2D? texture = MaterialValues.Texture(material, overrides, ShaderProperty.MainTex);
         GlProgram.BindTexture(program.MainTex, 0, _textures.Get(texture));
+        GlProgram.Set(program.Textured, texture is null ? 0f : 1f);
         GlProgram.Set(program.MainTexST, MaterialValues.Vector(material, overrides, ShaderProperty.MainTexST, s_defaultST));
         GlProgram.Set(program.Emission, MaterialValues.Rgb(material, overrides, ShaderProperty.EmissionColor, Vector3.Zero));
         GlProgram.Set(program.Gloss, MaterialValues.Float(material, overrides, ShaderProperty.Glossiness, 0.15f));

@@ -12,6 +12,7 @@ internal sealed class MeshProgram : GlProgram
         LightViewProj = Location("u_lightViewProj");
         MainTex = Location("u_mainTex");
         MainTexST = Location("u_mainTexST");
+        Textured = Location("u_textured");
         Emission = Location("u_emission");
         Gloss = Location("u_gloss");
         LightDir = Location("u_lightDir");
@@ -49,6 +50,8 @@ internal sealed class MeshProgram : GlProgram
     public int MainTex { get; }
 
     public int MainTexST { get; }
+
+    public int Textured { get; }
 
     public int Emission { get; }
 

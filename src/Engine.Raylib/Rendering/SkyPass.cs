@@ -23,7 +23,7 @@ internal sealed class SkyPass : IDisposable
     private const int CloudTextureSize = 1024;
 
     private readonly GlProgram _program = new("sky", FullScreenShaderSource.Vertex, FullScreenShaderSource.Sky);
-    private readonly RenderTexture2D _clouds;
+    private RenderTexture2D _clouds;
     private readonly FullScreenTriangle _triangle;
     private readonly GpuTextureCache _textures;
     private readonly int _camRight, _camUp, _camForward, _tanHalf, _zenith, _horizon, _ground, _sunDir, _sunColor;
@@ -94,6 +94,7 @@ internal sealed class SkyPass : IDisposable
         if (_clouds.Id != 0)
         {
             Rl.UnloadRenderTexture(_clouds);
+            _clouds = default;
         }
     }
 

@@ -55,6 +55,8 @@ internal static class MeshShaderSource
 
         uniform sampler2D u_mainTex;
         uniform vec4 u_mainTexST;
+        // 0 when the material has no texture: raylib's white texture would be sampled for nothing.
+        uniform float u_textured;
         uniform vec3 u_emission;
         uniform float u_gloss;
 
@@ -171,7 +173,12 @@ internal static class MeshShaderSource
 
         void main()
         {
-            vec4 albedo = texture(u_mainTex, v_uv * u_mainTexST.xy + u_mainTexST.zw) * v_color;
+            vec4 albedo = v_color;
+            if (u_textured > 0.5)
+            {
+                albedo *= texture(u_mainTex, v_uv * u_mainTexST.xy + u_mainTexST.zw);
+            }
+
             vec3 n = normalize(v_normal);
         #ifdef PATTERN
             albedo.rgb *= pattern(v_uv);
