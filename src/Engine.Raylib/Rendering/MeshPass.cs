@@ -140,7 +140,7 @@ internal sealed class MeshPass : IDisposable
         GlProgram.Set(program.Fog, frame.Fog);
         GlProgram.Set(program.Shadow, frame.ShadowParameters);
         GlProgram.Set(program.GlowThreshold, frame.GlowThreshold);
-        GlProgram.Set(program.MovingViewProj, frame.MovingViewProjection);
+        GlProgram.Set(program.MovingFromStatic, frame.MovingFromStatic);
         GlProgram.Set(program.MovingShadow, frame.MovingShadowParameters);
         GlProgram.BindTexture(program.ShadowMap, 1, frame.Shadows ? shadows.StaticTexture : Rlgl.GetTextureIdDefault());
         GlProgram.BindTexture(program.MovingShadowMap, 2, frame.MovingShadowParameters.X > 0f ? shadows.MovingTexture : Rlgl.GetTextureIdDefault());

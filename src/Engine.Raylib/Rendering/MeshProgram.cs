@@ -24,7 +24,7 @@ internal sealed class MeshProgram : GlProgram
         Fog = Location("u_fog");
         ShadowMap = Location("u_shadowMap");
         MovingShadowMap = Location("u_movingShadowMap");
-        MovingViewProj = Location("u_movingViewProj");
+        MovingFromStatic = Location("u_movingFromStatic");
         MovingShadow = Location("u_movingShadow");
         Shadow = Location("u_shadow");
         ColorA = Location("u_colorA");
@@ -75,7 +75,7 @@ internal sealed class MeshProgram : GlProgram
 
     public int MovingShadowMap { get; }
 
-    public int MovingViewProj { get; }
+    public int MovingFromStatic { get; }
 
     public int MovingShadow { get; }
 

@@ -269,7 +269,8 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
         }
 
         _sun.DrawMoving(_meshPass, casters, runs[staticRuns..], firsts[staticRuns..], _instances.Id, width, height);
-        frame.MovingViewProjection = _sun.MovingViewProjection;
+        Vector3 fromStatic = _sun.MovingFromStatic;
+        frame.MovingFromStatic = new Vector4(fromStatic, 0f);
         frame.MovingShadowParameters = new Vector4(_sun.MovingExtent > 0f ? 1f : 0f, _sun.MovingExtent, 0f, 0f);
         return true;
     }

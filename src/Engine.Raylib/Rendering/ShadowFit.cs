@@ -66,9 +66,11 @@ internal static class ShadowFit
     /// <summary>
     /// The box round the moving casters, on the static map's texel grid, as the corner square of a
     /// map as large as the static one: its side in texels (a power of two, at most the map's) and
-    /// the OpenGL view-projection that draws it into that corner.
+    /// the OpenGL view-projection that draws it into that corner, and how a point's uv in the static
+    /// map turns into its uv in the moving one (scale, then offset in x and y; depth is the same:
+    /// both boxes share the light's view and depth range).
     /// </summary>
-    public static (int Texels, Matrix4x4 Gl) FitMoving(ReadOnlySpan<RenderItem> moving, in Matrix4x4 view, float radius, int mapSize, float depth)
+    public static (int Texels, Matrix4x4 Gl, Vector3 FromStatic) FitMoving(ReadOnlySpan<RenderItem> moving, in Matrix4x4 view, float radius, int mapSize, float depth)
     {
         float minX = float.MaxValue, minY = float.MaxValue, maxX = float.MinValue, maxY = float.MinValue;
         for (int i = 0; i < moving.Length; i++)
@@ -116,6 +118,8 @@ internal static class ShadowFit
             0f, f, 0f, 0f,
             0f, 0f, 1f, 0f,
             f - 1f, f - 1f, 0f, 1f);
-        return (texels, gl * intoCorner);
+        float scale = f * radius / half;
+        var fromStatic = new Vector3(scale, f * 0.5f * (1f - ((radius + centerX) / half)), f * 0.5f * (1f - ((radius + centerY) / half)));
+        return (texels, gl * intoCorner, fromStatic);
     }
 }

@@ -40,8 +40,8 @@ internal sealed class SunShadows : IDisposable
     /// <summary>The static box as OpenGL clip space.</summary>
     public Matrix4x4 StaticViewProjection { get; private set; }
 
-    /// <summary>The moving casters' square, squeezed into the moving map's corner.</summary>
-    public Matrix4x4 MovingViewProjection { get; private set; }
+    /// <summary>A point's uv in the moving map from its uv in the static map: scale, then x and y offset.</summary>
+    public Vector3 MovingFromStatic { get; private set; }
 
     /// <summary>The fraction of the moving map (from its corner) that holds this frame's moving casters; 0 when none.</summary>
     public float MovingExtent { get; private set; }
@@ -66,6 +66,7 @@ internal sealed class SunShadows : IDisposable
     private Matrix4x4 _sharedViewProjection;
     private int _movingTexels;
     private Matrix4x4 _movingGl;
+    private Vector3 _movingFromStatic;
 
     /// <summary>Places the static box for this frame: kept from earlier frames while the view's box is inside it.</summary>
     public void Place(Camera camera, Vector3 lightDirection, int viewMapSize)
@@ -132,7 +133,7 @@ internal sealed class SunShadows : IDisposable
 
         int start = movingRuns[0].Start;
         DrawRun last = movingRuns[^1];
-        (_movingTexels, _movingGl) = ShadowFit.FitMoving(items[start..(last.Start + last.Count)], View, Radius, Size, _depth);
+        (_movingTexels, _movingGl, _movingFromStatic) = ShadowFit.FitMoving(items[start..(last.Start + last.Count)], View, Radius, Size, _depth);
         return _movingTexels * 2 <= Size;
     }
 
@@ -168,7 +169,7 @@ internal sealed class SunShadows : IDisposable
 
         pass.DrawDepth(items, runs, firsts, instances, gl);
         ShadowMap.End(screenWidth, screenHeight);
-        MovingViewProjection = gl;
+        MovingFromStatic = _movingFromStatic;
         MovingExtent = (float)texels / Size;
     }
 

@@ -20,11 +20,9 @@ internal static class MeshShaderSource
 
         uniform vec4 u_viewProj[4];
         uniform vec4 u_lightViewProj[4];
-        uniform vec4 u_movingViewProj[4];
 
         out vec3 v_worldPos;
         out vec3 v_shadowPos;
-        out vec3 v_movingPos;
         out vec3 v_normal;
         out vec2 v_uv;
         out vec4 v_color;
@@ -38,17 +36,15 @@ internal static class MeshShaderSource
             v_uv = vertexTexCoord;
             v_color = vertexColor * instanceColor;
             gl_Position = mat4(u_viewProj[0], u_viewProj[1], u_viewProj[2], u_viewProj[3]) * world;
-            // The sun's boxes are orthographic (w stays 1), so their map coordinates interpolate exactly
+            // The sun's box is orthographic (w stays 1), so its map coordinates interpolate exactly
             // from the vertices and need no work per pixel.
             v_shadowPos = (mat4(u_lightViewProj[0], u_lightViewProj[1], u_lightViewProj[2], u_lightViewProj[3]) * world).xyz * 0.5 + 0.5;
-            v_movingPos = (mat4(u_movingViewProj[0], u_movingViewProj[1], u_movingViewProj[2], u_movingViewProj[3]) * world).xyz * 0.5 + 0.5;
         }
         """;
 
     public const string Fragment = """
         in vec3 v_worldPos;
         in vec3 v_shadowPos;
-        in vec3 v_movingPos;
         in vec3 v_normal;
         in vec2 v_uv;
         in vec4 v_color;
@@ -72,6 +68,8 @@ internal static class MeshShaderSource
         uniform vec4 u_shadow;
         uniform sampler2D u_movingShadowMap;
         uniform vec4 u_movingShadow;
+        // The moving map's uv from the static map's: scale, then x and y offset (depth is shared).
+        uniform vec4 u_movingFromStatic;
 
         uniform vec4 u_colorA;
         uniform vec4 u_colorB;
@@ -120,7 +118,7 @@ internal static class MeshShaderSource
             float bias = u_shadow.w * (1.0 + 3.0 * slope);
             float lit = compareDepth(u_shadowMap, p.xy, p.z - bias);
             // A texel in from the square's edges: the filter's taps never read the map's uncleared rest.
-            vec3 q = v_movingPos;
+            vec3 q = vec3(p.xy * u_movingFromStatic.x + u_movingFromStatic.yz, p.z);
             float inside = u_movingShadow.y - u_shadow.z;
             if (u_movingShadow.x > 0.5 && q.x > u_shadow.z && q.x < inside && q.y > u_shadow.z && q.y < inside && q.z < 1.0)
             {
