@@ -1,10 +1,15 @@
 #!/usr/bin/env bash
-# Measures the real executable in a 1280x720 X server (Xvfb): the start to an interactive main
+# Measures the real executable in an X server (Xvfb, 1920x1080; the window opens at 1280x720): the start to an interactive main
 # menu on a second launch, the menu's frame rate, every Riding level's frame rate while the
 # autopilot rides it, and the game's peak memory from the splash through the menu to a finished
 # level. Prints the figures; asserts nothing.
 #
-#   bench/executable-bench.sh [all|start|menu|riding|memory]
+#   bench/executable-bench.sh [all|start|menu|riding|memory|cpu]
+#
+# "cpu" prints the process CPU time (all threads, user + system) per drawn frame of every scene the
+# executable can start in, with its frame rate and p99 as played (60 fps cap), at 1280x720 and
+# 1920x1080. BASELINE=/path/to/another/Hoofbeat.dll measures that build too, alternating with this
+# one launch by launch, so both sets of figures come from the same machine under the same load.
 #
 # Each launch gets a fresh data folder holding a second launch's save: the privacy policy
 # accepted, one session counted, and the vendor stand-ins' consent region outside the regulated
@@ -25,7 +30,7 @@ display=99
 while [ -e "/tmp/.X11-unix/X$display" ] || [ -e "/tmp/.X$display-lock" ]; do
     display=$((display + 1))
 done
-Xvfb ":$display" -screen 0 1280x720x24 -nolisten tcp >/dev/null 2>&1 &
+Xvfb ":$display" -screen 0 1920x1080x24 -nolisten tcp >/dev/null 2>&1 &
 xvfb_pid=$!
 cleanup() {
     kill "$xvfb_pid" 2>/dev/null || true
@@ -60,6 +65,57 @@ median() {
 
 game() {
     dotnet "$exe" "$@" 2>/dev/null
+}
+
+load() {
+    cut -d' ' -f1 /proc/loadavg
+}
+
+# Seconds of CPU (user + system, every thread) one launch of $1 spends: cpu_of DLL ARGS...
+cpu_of() {
+    local dll="$1"
+    shift
+    /usr/bin/time -f '%U %S' -o "$work/cpu.txt" dotnet "$dll" "$@" >"$work/out.txt" 2>/dev/null || true
+    awk '{ printf "%.3f", $1 + $2 }' "$work/cpu.txt"
+}
+
+# One scene: two launches of different lengths, so the start-up and the scene load cancel out of the
+# difference: CPU ms per drawn frame = (cpu(long) - cpu(short)) / (long - short frames).
+cpu_scene() {
+    local label="$1" dll="$2" width="$3" height="$4" short="$5" long="$6"
+    shift 6
+    local dir a b stats
+    dir="$(fresh_data "cpu-s")"
+    a="$(cpu_of "$dll" --data-dir "$dir" --width "$width" --height "$height" --frames "$short" "$@")"
+    dir="$(fresh_data "cpu-l")"
+    b="$(cpu_of "$dll" --data-dir "$dir" --width "$width" --height "$height" --frames "$long" --frame-stats "$@")"
+    stats="$(grep -o 'frame stats.*' "$dir/hoofbeat.log" | head -1)"
+    awk -v a="$a" -v b="$b" -v n=$((long - short)) -v label="$label" -v stats="${stats#frame stats: }" -v load="$(load)" \
+        'BEGIN { printf "cpu: %-34s %6.1f ms CPU/frame; %s; load %s\n", label, (b - a) * 1000 / n, stats, load }'
+}
+
+bench_cpu() {
+    local builds=("$exe")
+    local names=("this build")
+    if [ -n "${BASELINE:-}" ]; then
+        builds=("$BASELINE" "$exe")
+        names=("baseline" "this build")
+    fi
+
+    local size
+    for size in 1280x720 1920x1080; do
+        local w="${size%x*}" h="${size#*x}"
+        local scene
+        for scene in "Splash 20 110" "MainMenu 60 420" "Riding 60 420 --autopilot 1" "Riding 60 420 --autopilot 10" \
+            "UiShowcase 60 420" "RenderShowcase 60 420" "TestRide 60 420" "Catalogue 60 420"; do
+            read -r name short long extra <<<"$scene"
+            local i
+            for i in "${!builds[@]}"; do
+                # shellcheck disable=SC2086 # the extra switches are meant to split into words
+                cpu_scene "$size $name ${extra:+${extra#--} }(${names[$i]})" "${builds[$i]}" "$w" "$h" "$short" "$long" --scene "$name" $extra
+            done
+        done
+    done
 }
 
 bench_start() {
@@ -129,5 +185,6 @@ case "$which" in
     menu) bench_menu ;;
     riding) bench_riding ;;
     memory) bench_memory ;;
-    *) echo "unknown part '$which'; known: all, start, menu, riding, memory" >&2; exit 2 ;;
+    cpu) bench_cpu ;;
+    *) echo "unknown part '$which'; known: all, start, menu, riding, memory, cpu" >&2; exit 2 ;;
 esac

@@ -140,6 +140,9 @@ internal static class GameRenderBench
         {
             variant.Print(title);
         }
+
+        // variants[1] and [2] are the 3D scene alone with and without shadows.
+        Console.WriteLine($"game render: {title}: CPU with shadows against without: {variants[1].CpuMsPerFrame / variants[2].CpuMsPerFrame:F2}x, load {ProcessCpu.LoadAverage}");
     }
 
     private static void Use(RaylibHost host, SceneDrawLayer scene, UiDrawLayer ui, UiOverlayDrawLayer overlay, bool drawScene, bool drawUi, bool shadows, int? shadowSize = null)
@@ -166,7 +169,14 @@ internal static class GameRenderBench
     {
         private readonly List<long> _ticks = new(Rounds * FramesPerRound);
         private double _seconds;
+        private double _cpuMs;
+        private string _load = "n/a";
         private int _drawCalls;
+
+        public string Name => name;
+
+        /// <summary>Process CPU time (all threads) per measured frame.</summary>
+        public double CpuMsPerFrame => _ticks.Count > 0 ? _cpuMs / _ticks.Count : 0;
 
         public void Apply() => apply();
 
@@ -174,10 +184,12 @@ internal static class GameRenderBench
         {
             _ticks.Clear();
             _seconds = 0;
+            _cpuMs = 0;
         }
 
         public void Measure(RaylibHost host, int frames)
         {
+            double cpuBefore = ProcessCpu.Milliseconds;
             long start = Stopwatch.GetTimestamp();
             for (int i = 0; i < frames; i++)
             {
@@ -187,6 +199,8 @@ internal static class GameRenderBench
             }
 
             _seconds += (double)(Stopwatch.GetTimestamp() - start) / Stopwatch.Frequency;
+            _cpuMs += ProcessCpu.Milliseconds - cpuBefore;
+            _load = ProcessCpu.LoadAverage;
             _drawCalls = drawsScene ? scene.DrawCalls : 0;
         }
 
@@ -196,8 +210,8 @@ internal static class GameRenderBench
             Array.Sort(sorted);
             double toMs = 1000.0 / Stopwatch.Frequency;
             Console.WriteLine(
-                $"game render: {title}, {name}: {sorted.Length / _seconds:F1} fps, median {sorted[sorted.Length / 2] * toMs:F2} ms, " +
-                $"p99 {sorted[(int)(sorted.Length * 0.99)] * toMs:F2} ms, {_drawCalls} scene draw calls/frame, last collection {scene.LastStats}");
+                $"game render: {title}, {name}: {CpuMsPerFrame:F1} ms CPU/frame, {sorted.Length / _seconds:F1} fps, median {sorted[sorted.Length / 2] * toMs:F2} ms, " +
+                $"p99 {sorted[(int)(sorted.Length * 0.99)] * toMs:F2} ms, {_drawCalls} scene draw calls/frame, load {_load}, last collection {scene.LastStats}");
         }
     }
 }

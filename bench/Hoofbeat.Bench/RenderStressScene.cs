@@ -8,14 +8,17 @@ using Hoofbeat.Engine.Timing;
 namespace Hoofbeat.Bench;
 
 /// <summary>
-/// The render stress scene: a static ground and fence, 300 moving props of five shapes and three
-/// materials (colours from property blocks), sky, sun with shadows, fog, and a sparkle effect.
+/// The render stress scene: a static ground and fence, moving props (300 unless told) of five
+/// shapes and three materials (colours from property blocks), sky, sun with shadows, fog, and a
+/// sparkle effect. Props stand in rows of 20 (more beyond 400, so the field stays square-ish).
 /// </summary>
 internal static class RenderStressScene
 {
     public const int PropCount = 300;
 
-    public static void Build(Scene scene)
+    public static void Build(Scene scene) => Build(scene, PropCount);
+
+    public static void Build(Scene scene, int props)
     {
         RenderSettings.Reset();
         var horizon = new Color(0.70f, 0.81f, 0.93f, 1f);
@@ -48,11 +51,12 @@ internal static class RenderStressScene
             new Material(Shader.Pattern, "Props C"),
         ];
         Color[] palette = [new(0.9f, 0.25f, 0.2f, 1f), new(0.2f, 0.5f, 0.95f, 1f), new(0.95f, 0.8f, 0.2f, 1f), new(0.3f, 0.8f, 0.4f, 1f), new(0.8f, 0.4f, 0.9f, 1f), new(0.95f, 0.6f, 0.2f, 1f)];
-        for (int i = 0; i < PropCount; i++)
+        int columns = Math.Max(20, (int)MathF.Ceiling(MathF.Sqrt(props)));
+        for (int i = 0; i < props; i++)
         {
-            int column = i % 20;
-            int row = i / 20;
-            var position = new Vector3(-28f + (column * 3f), 0.7f, -4f + (row * 4f));
+            int column = i % columns;
+            int row = i / columns;
+            var position = new Vector3(-28f - ((columns - 20) * 1.5f) + (column * 3f), 0.7f, -4f + (row * 4f));
             MeshRenderer renderer = Place(meshes[i % meshes.Length], materials[(i / 5) % materials.Length], position, isStatic: false, palette[i % palette.Length]);
             renderer.SceneObject.AddComponent<Wobble>().Phase = i * 0.37f;
         }

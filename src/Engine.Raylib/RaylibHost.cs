@@ -150,7 +150,11 @@ public sealed partial class RaylibHost : IDisposable
         bool last = _options.Frames is int limit && FramesRun + 1 >= limit;
 
         Rl.BeginDrawing();
-        Rl.ClearBackground(Raylib_cs.Color.Black);
+        if (!LayerClearsScreen())
+        {
+            Rl.ClearBackground(Raylib_cs.Color.Black);
+        }
+
         Loop.RunOne(delta, _drawScene, _drawPaused);
         if (last && _options.ScreenshotPath is not null)
         {
@@ -199,6 +203,19 @@ public sealed partial class RaylibHost : IDisposable
         {
             _layers[i].Draw();
         }
+    }
+
+    private bool LayerClearsScreen()
+    {
+        for (int i = 0; i < _layers.Count; i++)
+        {
+            if (_layers[i].ClearsScreen)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void DrawPaused()

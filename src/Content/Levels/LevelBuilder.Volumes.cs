@@ -85,6 +85,7 @@ public static partial class LevelBuilder
             emitter.StartColorB = LevelLook.White;
             emitter.Blend = ParticleBlend.Alpha;
             emitter.Seed = 17 + i;
+            emitter.Reserve();
         }
 
         particles.SetActive(false);

@@ -39,4 +39,10 @@ internal struct CameraFrame
 
     /// <summary>Shadows on (1/0), strength, one shadow-map texel in uv, depth bias.</summary>
     public Vector4 ShadowParameters;
+
+    /// <summary>A point's uv in the moving casters' map from its uv in the static map: scale, x and y offset, unused.</summary>
+    public Vector4 MovingFromStatic;
+
+    /// <summary>Moving casters drawn (1/0), and the fraction of their map they fill from the corner.</summary>
+    public Vector4 MovingShadowParameters;
 }

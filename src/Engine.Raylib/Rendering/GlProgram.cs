@@ -10,15 +10,32 @@ namespace Hoofbeat.Engine.Raylib.Rendering;
 internal unsafe class GlProgram : IDisposable
 {
     private readonly Raylib_cs.Shader _shader;
+    private readonly Action<Raylib_cs.Shader>? _release;
+    private bool _disposed;
 
     public GlProgram(string name, string vertex, string fragment)
+        : this(name, Rl.LoadShaderFromMemory(vertex, fragment))
     {
-        _shader = Rl.LoadShaderFromMemory(vertex, fragment);
-        Name = name;
-        if (_shader.Id == 0 || _shader.Id == Rlgl.GetShaderIdDefault())
+    }
+
+    private GlProgram(string name, Raylib_cs.Shader shader)
+        : this(name, shader, shader.Id != 0 && shader.Id != Rlgl.GetShaderIdDefault() ? Rl.UnloadShader : null)
+    {
+        if (_release is null)
         {
             Log.Error("renderer: the " + name + " shader did not compile; see the raylib lines above");
         }
+    }
+
+    /// <summary>
+    /// A program around a shader already loaded; <paramref name="release"/> frees it (null when the
+    /// shader is raylib's default, which is not ours to free).
+    /// </summary>
+    internal GlProgram(string name, Raylib_cs.Shader shader, Action<Raylib_cs.Shader>? release)
+    {
+        _shader = shader;
+        _release = release;
+        Name = name;
     }
 
     public string Name { get; }
@@ -74,13 +91,16 @@ internal unsafe class GlProgram : IDisposable
         }
     }
 
+    /// <summary>Frees the program once: raylib's unload frees the uniform table too, so a second unload would free it again.</summary>
     public void Dispose()
     {
-        if (_shader.Id != 0 && _shader.Id != Rlgl.GetShaderIdDefault())
+        if (_disposed)
         {
-            Rl.UnloadShader(_shader);
+            return;
         }
 
+        _disposed = true;
+        _release?.Invoke(_shader);
         GC.SuppressFinalize(this);
     }
 }

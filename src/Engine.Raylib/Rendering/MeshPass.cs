@@ -38,7 +38,7 @@ internal sealed class MeshPass : IDisposable
     public void BeginCamera() => _preparedMask = 0;
 
     public void Draw(ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firstInstances, uint instanceBuffer,
-        in CameraFrame frame, uint shadowMap)
+        in CameraFrame frame, SunShadows shadows)
     {
         MeshProgram? current = null;
         Material? lastMaterial = null;
@@ -54,7 +54,7 @@ internal sealed class MeshPass : IDisposable
                 current = program;
                 lastMaterial = null;
                 program.Use();
-                Prepare(program, frame, shadowMap);
+                Prepare(program, frame, shadows);
             }
 
             // Runs split by mesh often share the material and overrides of the run before.
@@ -120,7 +120,7 @@ internal sealed class MeshPass : IDisposable
         _ => _lit,
     };
 
-    private void Prepare(MeshProgram program, in CameraFrame frame, uint shadowMap)
+    private void Prepare(MeshProgram program, in CameraFrame frame, SunShadows shadows)
     {
         int bit = ReferenceEquals(program, _lit) ? 1 : ReferenceEquals(program, _unlit) ? 2 : 4;
         if ((_preparedMask & bit) != 0)
@@ -140,7 +140,10 @@ internal sealed class MeshPass : IDisposable
         GlProgram.Set(program.Fog, frame.Fog);
         GlProgram.Set(program.Shadow, frame.ShadowParameters);
         GlProgram.Set(program.GlowThreshold, frame.GlowThreshold);
-        GlProgram.BindTexture(program.ShadowMap, 1, frame.Shadows ? shadowMap : Rlgl.GetTextureIdDefault());
+        GlProgram.Set(program.MovingFromStatic, frame.MovingFromStatic);
+        GlProgram.Set(program.MovingShadow, frame.MovingShadowParameters);
+        GlProgram.BindTexture(program.ShadowMap, 1, frame.Shadows ? shadows.StaticTexture : Rlgl.GetTextureIdDefault());
+        GlProgram.BindTexture(program.MovingShadowMap, 2, frame.MovingShadowParameters.X > 0f ? shadows.MovingTexture : Rlgl.GetTextureIdDefault());
     }
 
     private void SetMaterial(MeshProgram program, in RenderItem item)
@@ -149,6 +152,7 @@ internal sealed class MeshPass : IDisposable
         ShaderPropertySet? overrides = item.Properties;
         Texture2D? texture = MaterialValues.Texture(material, overrides, ShaderProperty.MainTex);
         GlProgram.BindTexture(program.MainTex, 0, _textures.Get(texture));
+        GlProgram.Set(program.Textured, texture is null ? 0f : 1f);
         GlProgram.Set(program.MainTexST, MaterialValues.Vector(material, overrides, ShaderProperty.MainTexST, s_defaultST));
         GlProgram.Set(program.Emission, MaterialValues.Rgb(material, overrides, ShaderProperty.EmissionColor, Vector3.Zero));
         GlProgram.Set(program.Gloss, MaterialValues.Float(material, overrides, ShaderProperty.Glossiness, 0.15f));

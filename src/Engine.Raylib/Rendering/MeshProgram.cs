@@ -12,6 +12,7 @@ internal sealed class MeshProgram : GlProgram
         LightViewProj = Location("u_lightViewProj");
         MainTex = Location("u_mainTex");
         MainTexST = Location("u_mainTexST");
+        Textured = Location("u_textured");
         Emission = Location("u_emission");
         Gloss = Location("u_gloss");
         LightDir = Location("u_lightDir");
@@ -22,6 +23,9 @@ internal sealed class MeshProgram : GlProgram
         FogColor = Location("u_fogColor");
         Fog = Location("u_fog");
         ShadowMap = Location("u_shadowMap");
+        MovingShadowMap = Location("u_movingShadowMap");
+        MovingFromStatic = Location("u_movingFromStatic");
+        MovingShadow = Location("u_movingShadow");
         Shadow = Location("u_shadow");
         ColorA = Location("u_colorA");
         ColorB = Location("u_colorB");
@@ -47,6 +51,8 @@ internal sealed class MeshProgram : GlProgram
 
     public int MainTexST { get; }
 
+    public int Textured { get; }
+
     public int Emission { get; }
 
     public int Gloss { get; }
@@ -66,6 +72,12 @@ internal sealed class MeshProgram : GlProgram
     public int Fog { get; }
 
     public int ShadowMap { get; }
+
+    public int MovingShadowMap { get; }
+
+    public int MovingFromStatic { get; }
+
+    public int MovingShadow { get; }
 
     public int Shadow { get; }
 

@@ -24,7 +24,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
     private readonly SkyPass _skyPass;
     private readonly ParticlePass _particlePass;
     private readonly BloomPass _bloomPass;
-    private readonly ShadowMap _shadowMap = new();
+    private readonly SunShadows _sun = new();
     private readonly List<Camera> _cameras = new(4);
     private int[] _opaqueFirst = new int[256];
     private int[] _transparentFirst = new int[64];
@@ -57,6 +57,24 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
 
     public int UploadedMeshes => _meshes.Count;
 
+    /// <summary>A camera that clears to the sky or a colour fills the whole screen (cameras draw full-screen).</summary>
+    public bool ClearsScreen
+    {
+        get
+        {
+            IReadOnlyList<Camera> enabled = Camera.AllEnabled;
+            for (int i = 0; i < enabled.Count; i++)
+            {
+                if (enabled[i].ClearFlags is CameraClearFlags.Skybox or CameraClearFlags.SolidColor)
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+    }
+
     public void Draw()
     {
         DrawCalls = 0;
@@ -88,7 +106,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
         _skyPass.Dispose();
         _particlePass.Dispose();
         _bloomPass.Dispose();
-        _shadowMap.Dispose();
+        _sun.Dispose();
         _triangle.Dispose();
         _instances.Dispose();
         _meshes.Dispose();
@@ -134,15 +152,11 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
 
         _instances.Upload();
         _meshPass.BeginCamera();
-        if (frame.Shadows && _shadowMap.Begin(ShadowSize))
-        {
-            _meshPass.DrawDepth(_queue.ShadowCasters, _queue.ShadowCasterRuns, _casterFirst, _instances.Id, frame.LightViewProjection);
-            ShadowMap.End(width, height);
-        }
-        else
+        if (!frame.Shadows || !DrawShadowMaps(ref frame, width, height))
         {
             frame.Shadows = false;
             frame.ShadowParameters.X = 0f;
+            frame.MovingShadowParameters = Vector4.Zero;
         }
 
         if (bloom is not null)
@@ -161,7 +175,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
 
         // Solid things and the sky replace what is there: their alpha is bloom's glow mask, not coverage.
         Rlgl.DisableColorBlend();
-        _meshPass.Draw(_queue.Opaque, _queue.OpaqueRuns, _opaqueFirst, _instances.Id, frame, _shadowMap.Texture);
+        _meshPass.Draw(_queue.Opaque, _queue.OpaqueRuns, _opaqueFirst, _instances.Id, frame, _sun);
 
         Material? sky = RenderSettings.Skybox;
         if (camera.ClearFlags == CameraClearFlags.Skybox && sky is not null && sky.Kind == ShaderKind.Sky)
@@ -174,7 +188,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
         if (_queue.TransparentRuns.Length > 0)
         {
             Rlgl.DisableDepthMask();
-            _meshPass.Draw(_queue.Transparent, _queue.TransparentRuns, _transparentFirst, _instances.Id, frame, _shadowMap.Texture);
+            _meshPass.Draw(_queue.Transparent, _queue.TransparentRuns, _transparentFirst, _instances.Id, frame, _sun);
             Rlgl.EnableDepthMask();
         }
 
@@ -217,15 +231,48 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
             int shadowSize = ShadowSize;
             if (ShadowsEnabled && shadowSize > 0 && light.Shadows != LightShadows.None && light.ShadowStrength > 0f)
             {
-                (Matrix4x4 engine, Matrix4x4 gl, float texel) = ShadowFit.Fit(camera, light.Direction, shadowSize);
+                _sun.Place(camera, light.Direction, shadowSize);
                 frame.Shadows = true;
-                frame.LightVolume = engine;
-                frame.LightViewProjection = gl;
-                frame.ShadowParameters = new Vector4(1f, Math.Clamp(light.ShadowStrength, 0f, 1f), texel, 0.0008f);
+                frame.LightVolume = _sun.Volume;
+                frame.LightViewProjection = _sun.StaticViewProjection;
+                frame.ShadowParameters = new Vector4(1f, Math.Clamp(light.ShadowStrength, 0f, 1f), 1f / _sun.Size, _sun.Bias);
             }
         }
 
         return frame;
+    }
+
+    /// <summary>The static map when it is out of date, the moving casters' map every frame; false when there is no map.</summary>
+    private bool DrawShadowMaps(ref CameraFrame frame, int width, int height)
+    {
+        ReadOnlySpan<RenderItem> casters = _queue.ShadowCasters;
+        ReadOnlySpan<DrawRun> runs = _queue.ShadowCasterRuns;
+        int staticRuns = _queue.StaticCasterRuns;
+        ReadOnlySpan<int> firsts = _casterFirst.AsSpan(0, runs.Length);
+        if (!_sun.MovingFit(casters, runs[staticRuns..]))
+        {
+            if (!_sun.DrawShared(_meshPass, casters, runs, firsts, _instances.Id, width, height))
+            {
+                return false;
+            }
+
+            frame.LightViewProjection = _sun.ReadViewProjection;
+            frame.ShadowParameters.Z = _sun.ReadTexel;
+            frame.ShadowParameters.W = _sun.Bias;
+            frame.MovingShadowParameters = Vector4.Zero;
+            return true;
+        }
+
+        if (!_sun.DrawStatic(_queue.StaticCasterSignature, _meshPass, casters, runs[..staticRuns], firsts[..staticRuns], _instances.Id, width, height))
+        {
+            return false;
+        }
+
+        _sun.DrawMoving(_meshPass, casters, runs[staticRuns..], firsts[staticRuns..], _instances.Id, width, height);
+        Vector3 fromStatic = _sun.MovingFromStatic;
+        frame.MovingFromStatic = new Vector4(fromStatic, 0f);
+        frame.MovingShadowParameters = new Vector4(_sun.MovingExtent > 0f ? 1f : 0f, _sun.MovingExtent, 0f, 0f);
+        return true;
     }
 
     private void FillInstances(ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ref int[] firsts)

@@ -35,8 +35,13 @@ internal sealed class ShadowMap : IDisposable
         _ => 2048,
     };
 
-    /// <summary>Binds the map (made or remade at <paramref name="size"/>); false when the driver refused it (shadows are then left out).</summary>
-    public bool Begin(int size)
+    /// <summary>
+    /// Binds the map (made or remade at <paramref name="size"/>) for drawing into its lower-left
+    /// square of <paramref name="usedTexels"/> per side, cleared first (the rest is left as it is:
+    /// clearing only what is drawn saves most of a small map's cost); false when the driver refused
+    /// the map (shadows are then left out).
+    /// </summary>
+    public bool Begin(int size, int usedTexels)
     {
         if (_failed || size <= 0)
         {
@@ -67,6 +72,12 @@ internal sealed class ShadowMap : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableFramebuffer(_framebuffer);
         Rlgl.Viewport(0, 0, Size, Size);
+        if (usedTexels < Size)
+        {
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(0, 0, usedTexels, usedTexels);
+        }
+
         Rlgl.ClearScreenBuffers();
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
@@ -78,6 +89,8 @@ internal sealed class ShadowMap : IDisposable
 
     public static void End(int screenWidth, int screenHeight)
     {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableScissorTest();
         Rlgl.SetCullFace(CullBack);
         Rlgl.DisableFramebuffer();
         Rlgl.Viewport(0, 0, screenWidth, screenHeight);

@@ -1,22 +1,33 @@
 using System.Numerics;
+using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Raylib.Rendering.Shaders;
 using Hoofbeat.Engine.Rendering;
+using RenderTexture2D = Raylib_cs.RenderTexture2D;
+using Rl = Raylib_cs.Raylib;
 using Rlgl = Raylib_cs.Rlgl;
+using TextureFilter = Raylib_cs.TextureFilter;
+using TextureWrap = Raylib_cs.TextureWrap;
 
 namespace Hoofbeat.Engine.Raylib.Rendering;
 
 /// <summary>
 /// The sky, drawn after solid geometry at the far depth so it only shades the pixels left empty.
-/// "_Rotation" (degrees) turns clouds or the panorama about the vertical.
+/// "_Rotation" (degrees) turns clouds or the panorama about the vertical. The clouds' noise is
+/// drawn once into a texture when the pass is made: three octaves of it per sky pixel were a
+/// fifth of a frame's cost on a software rasteriser.
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
+    // Texels per side of the baked cloud noise: the finest octave's cells span about 20 of them.
+    private const int CloudTextureSize = 1024;
+
     private readonly GlProgram _program = new("sky", FullScreenShaderSource.Vertex, FullScreenShaderSource.Sky);
+    private RenderTexture2D _clouds;
     private readonly FullScreenTriangle _triangle;
     private readonly GpuTextureCache _textures;
     private readonly int _camRight, _camUp, _camForward, _tanHalf, _zenith, _horizon, _ground, _sunDir, _sunColor;
-    private readonly int _cloudColor, _cloudCover, _rotation, _exposure, _hasPanorama, _panorama, _fogColor, _fogOn;
+    private readonly int _cloudColor, _cloudCover, _rotation, _exposure, _hasPanorama, _panorama, _cloudTexture, _fogColor, _fogOn;
 
     public SkyPass(FullScreenTriangle triangle, GpuTextureCache textures)
     {
@@ -37,8 +48,10 @@ internal sealed class SkyPass : IDisposable
         _exposure = _program.Location("u_exposure");
         _hasPanorama = _program.Location("u_hasPanorama");
         _panorama = _program.Location("u_panorama");
+        _cloudTexture = _program.Location("u_clouds");
         _fogColor = _program.Location("u_fogColor");
         _fogOn = _program.Location("u_fogOn");
+        _clouds = BakeClouds(triangle);
     }
 
     public int Draw(Material sky, in CameraFrame frame)
@@ -60,6 +73,7 @@ internal sealed class SkyPass : IDisposable
         Texture2D? panorama = sky.MainTexture;
         GlProgram.Set(_hasPanorama, panorama is null ? 0f : 1f);
         GlProgram.BindTexture(_panorama, 0, _textures.Get(panorama));
+        GlProgram.BindTexture(_cloudTexture, 1, _clouds.Texture.Id);
         GlProgram.Set(_fogColor, frame.FogColor);
         GlProgram.Set(_fogOn, frame.Fog.Z);
 
@@ -68,8 +82,45 @@ internal sealed class SkyPass : IDisposable
         _triangle.Draw();
         Rlgl.EnableDepthMask();
         Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(1);
+        Rlgl.DisableTexture();
+        Rlgl.ActiveTextureSlot(0);
         return 1;
     }
 
-    public void Dispose() => _program.Dispose();
+    public void Dispose()
+    {
+        _program.Dispose();
+        if (_clouds.Id != 0)
+        {
+            Rl.UnloadRenderTexture(_clouds);
+            _clouds = default;
+        }
+    }
+
+    private static RenderTexture2D BakeClouds(FullScreenTriangle triangle)
+    {
+        RenderTexture2D target = Rl.LoadRenderTexture(CloudTextureSize, CloudTextureSize);
+        if (target.Id == 0)
+        {
+            Log.Warning("renderer: no off-screen target for the cloud texture on this driver; the sky has no clouds");
+            return target;
+        }
+
+        Rl.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(target.Texture, TextureWrap.Clamp);
+        using var bake = new GlProgram("cloud bake", FullScreenShaderSource.Vertex, FullScreenShaderSource.CloudBake);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableFramebuffer(target.Id);
+        Rlgl.Viewport(0, 0, CloudTextureSize, CloudTextureSize);
+        Rlgl.DisableDepthTest();
+        Rlgl.DisableColorBlend();
+        bake.Use();
+        triangle.Draw();
+        Rlgl.DisableShader();
+        Rlgl.EnableColorBlend();
+        Rlgl.DisableFramebuffer();
+        Rlgl.Viewport(0, 0, Rl.GetRenderWidth(), Rl.GetRenderHeight());
+        return target;
+    }
 }

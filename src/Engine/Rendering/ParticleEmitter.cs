@@ -113,6 +113,12 @@ public sealed partial class ParticleEmitter : Behaviour
     /// <summary>World-space box around the live particles and their sizes.</summary>
     public Bounds Bounds => _count > 0 ? _bounds : new Bounds(Transform.Position, Vector3.Zero);
 
+    /// <summary>
+    /// Makes room for <see cref="MaxParticles"/> now (call once the designer values are set), so an
+    /// effect first played mid-ride (the finish's confetti) allocates nothing on that frame.
+    /// </summary>
+    public void Reserve() => EnsureCapacity();
+
     /// <summary>Starts emitting from the start of a cycle (does nothing while already emitting).</summary>
     public void Play()
     {

@@ -40,10 +40,20 @@ public sealed class RenderQueue
 
     public ReadOnlySpan<DrawRun> TransparentRuns => CollectionsMarshal.AsSpan(_transparentRuns);
 
-    /// <summary>Shadow casters found by <see cref="CollectShadowCasters"/>.</summary>
+    /// <summary>Shadow casters found by <see cref="CollectShadowCasters"/>: the static ones first, then the moving ones.</summary>
     public ReadOnlySpan<RenderItem> ShadowCasters => CollectionsMarshal.AsSpan(_casters);
 
+    /// <summary>Runs of <see cref="ShadowCasters"/>: the first <see cref="StaticCasterRuns"/> draw static casters only, the rest moving ones only.</summary>
     public ReadOnlySpan<DrawRun> ShadowCasterRuns => CollectionsMarshal.AsSpan(_casterRuns);
+
+    /// <summary>How many of <see cref="ShadowCasterRuns"/> draw static casters (batches and static renderers).</summary>
+    public int StaticCasterRuns { get; private set; }
+
+    /// <summary>
+    /// Changes whenever the static casters found differ (another set, or one moved): a shadow map of
+    /// static casters drawn earlier can be kept while it stays the same.
+    /// </summary>
+    public int StaticCasterSignature { get; private set; }
 
     /// <summary>Emitters with live particles inside the view.</summary>
     public IReadOnlyList<ParticleEmitter> Emitters => _emitters;
@@ -96,8 +106,10 @@ public sealed class RenderQueue
 
         CollectionsMarshal.AsSpan(_opaque).Sort(s_opaqueOrder);
         CollectionsMarshal.AsSpan(_transparent).Sort(s_transparentOrder);
-        BuildRuns(_opaque, _opaqueRuns);
-        BuildRuns(_transparent, _transparentRuns);
+        _opaqueRuns.Clear();
+        _transparentRuns.Clear();
+        BuildRuns(_opaque, 0, _opaque.Count, _opaqueRuns);
+        BuildRuns(_transparent, 0, _transparent.Count, _transparentRuns);
     }
 
     /// <summary>
@@ -119,10 +131,32 @@ public sealed class RenderQueue
             }
         }
 
-        AddCasters(registry.DynamicRenderers, lightVolume, cullingMask, onlyUnbatched: false);
         AddCasters(registry.StaticRenderers, lightVolume, cullingMask, onlyUnbatched: true);
+        int staticCount = _casters.Count;
         CollectionsMarshal.AsSpan(_casters).Sort(s_opaqueOrder);
-        BuildRuns(_casters, _casterRuns);
+        _casterRuns.Clear();
+        BuildRuns(_casters, 0, staticCount, _casterRuns);
+        StaticCasterRuns = _casterRuns.Count;
+        StaticCasterSignature = Signature(CollectionsMarshal.AsSpan(_casters));
+
+        AddCasters(registry.DynamicRenderers, lightVolume, cullingMask, onlyUnbatched: false);
+        CollectionsMarshal.AsSpan(_casters)[staticCount..].Sort(s_opaqueOrder);
+        BuildRuns(_casters, staticCount, _casters.Count, _casterRuns);
+    }
+
+    /// <summary>What a depth picture of the items depends on: which meshes, where.</summary>
+    private static int Signature(ReadOnlySpan<RenderItem> items)
+    {
+        var hash = new HashCode();
+        hash.Add(items.Length);
+        for (int i = 0; i < items.Length; i++)
+        {
+            ref readonly RenderItem item = ref items[i];
+            hash.Add(item.Mesh.Id);
+            hash.Add(item.World);
+        }
+
+        return hash.ToHashCode();
     }
 
     private static bool OnLayer(int mask, int layer) => (mask & (1 << layer)) != 0;
@@ -216,15 +250,19 @@ public sealed class RenderQueue
         }
     }
 
-    /// <summary>Splits a sorted list into runs of items one instanced draw can take.</summary>
-    private static void BuildRuns(List<RenderItem> items, List<DrawRun> runs)
+    /// <summary>Appends the runs of items one instanced draw can take, for a sorted stretch [from, to) of a list.</summary>
+    private static void BuildRuns(List<RenderItem> items, int from, int to, List<DrawRun> runs)
     {
-        runs.Clear();
-        ReadOnlySpan<RenderItem> span = CollectionsMarshal.AsSpan(items);
-        int start = 0;
-        for (int i = 1; i <= span.Length; i++)
+        if (from >= to)
         {
-            if (i == span.Length || !SameDraw(span[start], span[i]))
+            return;
+        }
+
+        ReadOnlySpan<RenderItem> span = CollectionsMarshal.AsSpan(items);
+        int start = from;
+        for (int i = from + 1; i <= to; i++)
+        {
+            if (i == to || !SameDraw(span[start], span[i]))
             {
                 runs.Add(new DrawRun(start, i - start));
                 start = i;

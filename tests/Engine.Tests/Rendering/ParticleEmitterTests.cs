@@ -35,6 +35,29 @@ public sealed class ParticleEmitterTests : IDisposable
         return emitter.Particles.ToArray();
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_reserved_emitter_allocates_nothing_when_first_played(bool reserved)
+    {
+        var sceneObject = new SceneObject("Confetti");
+        ParticleEmitter emitter = sceneObject.AddComponent<ParticleEmitter>();
+        emitter.PlayOnAwake = false;
+        emitter.MaxParticles = 300;
+        if (reserved)
+        {
+            emitter.Reserve();
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        emitter.Play();
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(reserved, allocated == 0);
+        _host.StepFrames(10);
+        Assert.True(emitter.ParticleCount > 0);
+    }
+
     [Fact]
     public void The_same_seed_and_frames_give_the_same_particles_in_a_new_world()
     {

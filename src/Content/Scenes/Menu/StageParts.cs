@@ -5,7 +5,10 @@ using Hoofbeat.Engine.Rendering;
 
 namespace Hoofbeat.Content.Scenes.Menu;
 
-/// <summary>The stage's pieces: drawn primitives under a parent, in plain materials.</summary>
+/// <summary>
+/// The stage's pieces: drawn primitives under a parent, in plain materials. They never move, so
+/// they are static: merged into batches, and their shadows drawn once rather than every frame.
+/// </summary>
 internal static class StageParts
 {
     public static MeshRenderer Part(Transform parent, string name, Mesh mesh, Material material, Vector3 position, Vector3 euler = default)
@@ -16,6 +19,7 @@ internal static class StageParts
         MeshRenderer renderer = part.AddComponent<MeshRenderer>();
         renderer.Mesh = mesh;
         renderer.SharedMaterial = material;
+        renderer.Static = true;
         return renderer;
     }
 

@@ -20,28 +20,14 @@ internal static class FullScreenShaderSource
         }
         """;
 
-    public const string Sky = """
+    /// <summary>
+    /// The cloud layer's noise, three octaves, 0 to 1 in red, drawn once into a texture over the
+    /// square of the cloud plane from -5 to 5: above the horizon the sky looks at plane points at
+    /// most 0.9 / 0.18 = 5 from the centre.
+    /// </summary>
+    public const string CloudBake = """
         #version 330
-        in vec2 v_ndc;
-
-        uniform vec3 u_camRight;
-        uniform vec3 u_camUp;
-        uniform vec3 u_camForward;
-        uniform vec2 u_tanHalf;
-        uniform vec3 u_zenith;
-        uniform vec3 u_horizon;
-        uniform vec3 u_ground;
-        uniform vec3 u_sunDir;
-        uniform vec3 u_sunColor;
-        uniform vec3 u_cloudColor;
-        uniform float u_cloudCover;
-        uniform float u_rotation;
-        uniform float u_exposure;
-        uniform float u_hasPanorama;
-        uniform sampler2D u_panorama;
-        uniform vec3 u_fogColor;
-        uniform float u_fogOn;
-
+        in vec2 v_uv;
         out vec4 fragColor;
 
         float hash(vec2 p)
@@ -67,6 +53,38 @@ internal static class FullScreenShaderSource
 
         void main()
         {
+            vec2 p = (v_uv * 2.0 - 1.0) * 5.0;
+            fragColor = vec4(vec3(clouds(p)), 1.0);
+        }
+        """;
+
+    public const string Sky = """
+        #version 330
+        in vec2 v_ndc;
+
+        uniform vec3 u_camRight;
+        uniform vec3 u_camUp;
+        uniform vec3 u_camForward;
+        uniform vec2 u_tanHalf;
+        uniform vec3 u_zenith;
+        uniform vec3 u_horizon;
+        uniform vec3 u_ground;
+        uniform vec3 u_sunDir;
+        uniform vec3 u_sunColor;
+        uniform vec3 u_cloudColor;
+        uniform float u_cloudCover;
+        uniform float u_rotation;
+        uniform float u_exposure;
+        uniform float u_hasPanorama;
+        uniform sampler2D u_panorama;
+        uniform sampler2D u_clouds;
+        uniform vec3 u_fogColor;
+        uniform float u_fogOn;
+
+        out vec4 fragColor;
+
+        void main()
+        {
             vec3 dir = normalize(u_camForward + u_camRight * (v_ndc.x * u_tanHalf.x) + u_camUp * (v_ndc.y * u_tanHalf.y));
             float c = cos(u_rotation);
             float s = sin(u_rotation);
@@ -83,14 +101,16 @@ internal static class FullScreenShaderSource
                 color = h >= 0.0
                     ? mix(u_horizon, u_zenith, pow(clamp(h, 0.0, 1.0), 0.45))
                     : mix(u_horizon, u_ground, pow(clamp(-h, 0.0, 1.0), 0.35));
-                float towardSun = max(dot(dir, u_sunDir), 0.0);
-                color += u_sunColor * (pow(towardSun, 900.0) * 3.0 + pow(towardSun, 10.0) * 0.22);
+                // One logarithm serves every power of the sun's direction below.
+                float sunLog = log2(max(dot(dir, u_sunDir), 1e-6));
+                color += u_sunColor * (exp2(sunLog * 900.0) * 3.0 + exp2(sunLog * 10.0) * 0.22);
                 if (turned.y > 0.0)
                 {
+                    // The cloud layer's noise is baked once into a texture over the plane the sky looks at.
                     vec2 p = turned.xz / (turned.y + 0.18) * 0.9;
-                    float n = clouds(p);
+                    float n = texture(u_clouds, p * 0.1 + 0.5).r;
                     float cover = smoothstep(1.0 - u_cloudCover, 1.18 - u_cloudCover * 0.6, n) * smoothstep(0.0, 0.2, turned.y);
-                    vec3 cloud = u_cloudColor * (0.82 + 0.25 * pow(towardSun, 3.0));
+                    vec3 cloud = u_cloudColor * (0.82 + 0.25 * exp2(sunLog * 3.0));
                     color = mix(color, cloud, cover * 0.9);
                 }
             }
@@ -99,7 +119,7 @@ internal static class FullScreenShaderSource
             // Near the horizon the sky melts into the fog, so fogged ground has no seam against it.
             float band = 1.0 - smoothstep(0.0, 0.16, abs(dir.y + 0.01));
             color = mix(color, u_fogColor, u_fogOn * band * 0.8);
-            float sun = u_hasPanorama > 0.5 ? 0.0 : clamp(pow(max(dot(dir, u_sunDir), 0.0), 600.0) * 2.0, 0.0, 1.0);
+            float sun = u_hasPanorama > 0.5 ? 0.0 : clamp(exp2(log2(max(dot(dir, u_sunDir), 1e-6)) * 600.0) * 2.0, 0.0, 1.0);
             fragColor = vec4(color, sun);
         }
         """;

@@ -19,8 +19,10 @@ internal static class MeshShaderSource
         layout(location = 13) in vec4 instanceColor;
 
         uniform vec4 u_viewProj[4];
+        uniform vec4 u_lightViewProj[4];
 
         out vec3 v_worldPos;
+        out vec3 v_shadowPos;
         out vec3 v_normal;
         out vec2 v_uv;
         out vec4 v_color;
@@ -34,17 +36,23 @@ internal static class MeshShaderSource
             v_uv = vertexTexCoord;
             v_color = vertexColor * instanceColor;
             gl_Position = mat4(u_viewProj[0], u_viewProj[1], u_viewProj[2], u_viewProj[3]) * world;
+            // The sun's box is orthographic (w stays 1), so its map coordinates interpolate exactly
+            // from the vertices and need no work per pixel.
+            v_shadowPos = (mat4(u_lightViewProj[0], u_lightViewProj[1], u_lightViewProj[2], u_lightViewProj[3]) * world).xyz * 0.5 + 0.5;
         }
         """;
 
     public const string Fragment = """
         in vec3 v_worldPos;
+        in vec3 v_shadowPos;
         in vec3 v_normal;
         in vec2 v_uv;
         in vec4 v_color;
 
         uniform sampler2D u_mainTex;
         uniform vec4 u_mainTexST;
+        // 0 when the material has no texture: raylib's white texture would be sampled for nothing.
+        uniform float u_textured;
         uniform vec3 u_emission;
         uniform float u_gloss;
 
@@ -58,7 +66,10 @@ internal static class MeshShaderSource
 
         uniform sampler2D u_shadowMap;
         uniform vec4 u_shadow;
-        uniform vec4 u_lightViewProj[4];
+        uniform sampler2D u_movingShadowMap;
+        uniform vec4 u_movingShadow;
+        // The moving map's uv from the static map's: scale, then x and y offset (depth is shared).
+        uniform vec4 u_movingFromStatic;
 
         uniform vec4 u_colorA;
         uniform vec4 u_colorB;
@@ -75,7 +86,21 @@ internal static class MeshShaderSource
 
         out vec4 fragColor;
 
-        // Fraction of sunlight reaching the point: 3x3 filtered comparisons for soft edges.
+        // Bilinear comparison of the four nearest texels: edges ramp over one texel instead of stepping.
+        float compareDepth(sampler2D map, vec2 uv, float z)
+        {
+            vec2 texels = uv / u_shadow.z - 0.5;
+            vec2 f = fract(texels);
+            vec2 base = (floor(texels) + 0.5) * u_shadow.z;
+            float s00 = step(z, texture(map, base).r);
+            float s10 = step(z, texture(map, base + vec2(u_shadow.z, 0.0)).r);
+            float s01 = step(z, texture(map, base + vec2(0.0, u_shadow.z)).r);
+            float s11 = step(z, texture(map, base + vec2(u_shadow.z)).r);
+            return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+        }
+
+        // Fraction of sunlight reaching the point: the static casters' map, and where the moving
+        // casters' square covers the point, theirs too.
         float sunlight(vec3 n, vec3 toLight)
         {
             if (u_shadow.x < 0.5)
@@ -83,26 +108,22 @@ internal static class MeshShaderSource
                 return 1.0;
             }
 
-            // Worked out per pixel rather than passed from the vertices: a software rasteriser shades
-            // vertices on one thread and pixels on all of them.
-            vec4 shadowPos = mat4(u_lightViewProj[0], u_lightViewProj[1], u_lightViewProj[2], u_lightViewProj[3]) * vec4(v_worldPos, 1.0);
-            vec3 p = shadowPos.xyz / shadowPos.w * 0.5 + 0.5;
+            vec3 p = v_shadowPos;
             if (p.x <= 0.0 || p.x >= 1.0 || p.y <= 0.0 || p.y >= 1.0 || p.z >= 1.0)
             {
                 return 1.0;
             }
 
             float slope = 1.0 - clamp(dot(n, toLight), 0.0, 1.0);
-            float z = p.z - u_shadow.w * (1.0 + 3.0 * slope);
-            // Bilinear comparison of the four nearest texels: edges ramp over one texel instead of stepping.
-            vec2 texels = p.xy / u_shadow.z - 0.5;
-            vec2 f = fract(texels);
-            vec2 base = (floor(texels) + 0.5) * u_shadow.z;
-            float s00 = step(z, texture(u_shadowMap, base).r);
-            float s10 = step(z, texture(u_shadowMap, base + vec2(u_shadow.z, 0.0)).r);
-            float s01 = step(z, texture(u_shadowMap, base + vec2(0.0, u_shadow.z)).r);
-            float s11 = step(z, texture(u_shadowMap, base + vec2(u_shadow.z)).r);
-            float lit = mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+            float bias = u_shadow.w * (1.0 + 3.0 * slope);
+            float lit = compareDepth(u_shadowMap, p.xy, p.z - bias);
+            // A texel in from the square's edges: the filter's taps never read the map's uncleared rest.
+            vec3 q = vec3(p.xy * u_movingFromStatic.x + u_movingFromStatic.yz, p.z);
+            float inside = u_movingShadow.y - u_shadow.z;
+            if (u_movingShadow.x > 0.5 && q.x > u_shadow.z && q.x < inside && q.y > u_shadow.z && q.y < inside && q.z < 1.0)
+            {
+                lit = min(lit, compareDepth(u_movingShadowMap, q.xy, q.z - bias));
+            }
 
             // Fade out towards the edge of the shadowed area instead of ending in a line.
             vec2 edge = min(p.xy, 1.0 - p.xy);
@@ -150,7 +171,12 @@ internal static class MeshShaderSource
 
         void main()
         {
-            vec4 albedo = texture(u_mainTex, v_uv * u_mainTexST.xy + u_mainTexST.zw) * v_color;
+            vec4 albedo = v_color;
+            if (u_textured > 0.5)
+            {
+                albedo *= texture(u_mainTex, v_uv * u_mainTexST.xy + u_mainTexST.zw);
+            }
+
             vec3 n = normalize(v_normal);
         #ifdef PATTERN
             albedo.rgb *= pattern(v_uv);
@@ -164,7 +190,8 @@ internal static class MeshShaderSource
             float ndl = dot(n, toLight);
             // Wrapped diffuse: the terminator is soft and faces away from the sun are not flat black.
             float diffuse = clamp((ndl + 0.3) / 1.3, 0.0, 1.0);
-            float shade = sunlight(n, toLight);
+            // Facing away past the wrap, a point gets no sunlight to shade: its map lookups are skipped.
+            float shade = ndl > -0.3 ? sunlight(n, toLight) : 1.0;
             vec3 ambient = mix(u_ambientGround, u_ambientSky, n.y * 0.5 + 0.5);
             float specular = 0.0;
             if (u_gloss > 0.01)

@@ -1,6 +1,4 @@
-using System.Collections;
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Routines;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -8,15 +6,17 @@ using Hoofbeat.Engine.UI;
 /// Cheers a landed flip: the notice says "FLIP!" or "BACKFLIP!", the gameplay camera's bloom
 /// boost plays and the game runs in slow motion for a moment. Slow motion is only taken from
 /// normal speed and only given back if nothing else (the pause panel, a fail) changed the time
-/// scale meanwhile.
+/// scale meanwhile. The slow motion counts down in the frame rather than in a routine, so a cheer
+/// mid-ride allocates nothing.
 /// </summary>
 public sealed class StuntCelebration : Behaviour
 {
     public const string FlipText = "FLIP!";
     public const string BackFlipText = "BACKFLIP!";
 
-    private WaitSecondsRealtime? _slowWait;
     private bool _slowing;
+    private float _slowLeft;
+    private int _slowFrame;
 
     /// <summary>The notice object (it hides itself after a while) and its label (designer data).</summary>
     public SceneObject? Notice;
@@ -63,23 +63,31 @@ public sealed class StuntCelebration : Behaviour
             }
         }
 
-        if (!_slowing && Time.Scale == 1f)
+        if (!_slowing && Time.Scale == 1f && SceneObject.ActiveInHierarchy)
         {
-            StartRoutine(SlowMotion());
+            _slowing = true;
+            _slowLeft = SlowSeconds;
+            _slowFrame = Time.FrameCount;
+            Time.Scale = SlowScale;
+        }
+    }
+
+    protected override void Update()
+    {
+        // Real seconds, counted from the frame after the cheer.
+        if (!_slowing || Time.FrameCount == _slowFrame)
+        {
+            return;
+        }
+
+        _slowLeft -= Time.UnscaledDeltaTime;
+        if (_slowLeft <= 0f)
+        {
+            GiveBackTime();
         }
     }
 
     protected override void OnDestroy() => GiveBackTime();
-
-    private IEnumerator SlowMotion()
-    {
-        _slowing = true;
-        Time.Scale = SlowScale;
-        _slowWait ??= new WaitSecondsRealtime(SlowSeconds);
-        _slowWait.Seconds = SlowSeconds;
-        yield return _slowWait;
-        GiveBackTime();
-    }
 
     private void GiveBackTime()
     {

@@ -1,4 +1,3 @@
-using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
@@ -7,7 +6,8 @@ using Hoofbeat.Engine.Timing;
 /// <summary>
 /// A short bloom burst on the camera (a boost, a big landing): the bloom effect on the same object
 /// is switched on, its intensity follows <see cref="BloomAnim"/> over <see cref="BloomDuration"/>
-/// seconds of game time, then it is switched off again.
+/// seconds of game time, then it is switched off again. The burst steps in the frame rather than
+/// in a routine, so a burst mid-ride allocates nothing.
 /// </summary>
 public sealed class CameraFXBoost : Behaviour
 {
@@ -29,11 +29,15 @@ public sealed class CameraFXBoost : Behaviour
     /// <summary>The bloom effect on this object, found when the component starts.</summary>
     public BloomEffect? m_Bloom;
 
+    private BloomEffect? _burst;
+    private float _timer;
+    private int _burstFrame;
+
     /// <summary>Restarts the burst from an intensity of 0; <paramref name="force"/> is accepted for the bound controls and not used.</summary>
     public void PlayFX(float force)
     {
         _ = force;
-        StopAllRoutines();
+        _burst = null;
 
         // A burst asked for on the camera's first frame, before Start, still finds its effect.
         m_Bloom ??= GetComponent<BloomEffect>();
@@ -42,25 +46,40 @@ public sealed class CameraFXBoost : Behaviour
             return;
         }
 
-        StartRoutine(Burst(m_Bloom));
+        _burst = m_Bloom;
+        _timer = 0f;
+        _burstFrame = Time.FrameCount;
+        m_Bloom.Intensity = 0f;
+        m_Bloom.Enabled = true;
+        StepBurst();
     }
 
     protected override void Start() => m_Bloom = GetComponent<BloomEffect>();
 
-    private IEnumerator Burst(BloomEffect bloom)
+    protected override void Update()
     {
-        float timer = 0f;
-        bloom.Intensity = 0f;
-        bloom.Enabled = true;
-        while (timer < 1f)
+        // The frame the burst starts in has had its step.
+        if (_burst is not null && Time.FrameCount != _burstFrame)
         {
-            // A zero duration would divide to NaN on a paused frame; it simply ends at once.
-            timer = BloomDuration > 0f ? timer + (Time.DeltaTime / BloomDuration) : 1f;
-            float curve = BloomAnim?.Evaluate(timer) ?? 0f;
-            bloom.Intensity = MaxIntensity * Mathx.Clamp01(curve);
-            yield return null;
+            StepBurst();
+        }
+    }
+
+    protected override void OnDisable() => _burst = null;
+
+    private void StepBurst()
+    {
+        BloomEffect bloom = _burst!;
+        if (_timer >= 1f)
+        {
+            bloom.Enabled = false;
+            _burst = null;
+            return;
         }
 
-        bloom.Enabled = false;
+        // A zero duration would divide to NaN on a paused frame; it simply ends at once.
+        _timer = BloomDuration > 0f ? _timer + (Time.DeltaTime / BloomDuration) : 1f;
+        float curve = BloomAnim?.Evaluate(_timer) ?? 0f;
+        bloom.Intensity = MaxIntensity * Mathx.Clamp01(curve);
     }
 }
