@@ -56,6 +56,9 @@ public sealed partial class World
         HasQuit = true;
     }
 
+    /// <summary>The session is ending: the running world stops where it is, with no messages sent.</summary>
+    internal static void EndForSession() => s_current?.DisposeWithoutMessages();
+
     private void DisposeWithoutMessages()
     {
         RoutineRunner.StopAll();

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Hosting;
 
@@ -14,6 +15,8 @@ public sealed class HeadlessHost : IDisposable
 
     public HeadlessHost()
     {
+        // The vendor stand-ins wait on the session's clock: from here on it moves with the frames.
+        GameSession.Current.Clock.UseManualTime();
         World = World.Create();
         Hoofbeat.Engine.Physics.PhysicsSystem.Install(World);
         Loop = new FrameLoop(World);
@@ -40,6 +43,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float seconds = DefaultFrameSeconds)
     {
         Clock.Advance(seconds);
+        GameSession.Current.Clock.Advance(seconds);
         Loop.RunOne(seconds, drawScene: null, drawPausedOverlay: PausedOverlay);
     }
 
@@ -112,5 +116,8 @@ public sealed class HeadlessHost : IDisposable
         {
             World.Quit();
         }
+
+        // No frames step the session's clock any more: waits still pending finish on the wall clock.
+        GameSession.Current.Clock.UseWallTime();
     }
 }

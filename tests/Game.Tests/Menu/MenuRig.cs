@@ -88,8 +88,6 @@ internal sealed class MenuRig : IDisposable
         Time.Scale = 1f;
         Host.Dispose();
         Ads.Dispose();
-        DeviceInfo.Reset();
-        SingletonX<MainMenuHandler>.ForgetInstance();
         _state.Dispose();
     }
 }
