@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Resources;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
@@ -22,5 +23,9 @@ internal static class EngineSessionPart
         DeviceInfo.Reset();
         Toasts.Clear();
         DataFolder.ClearOverride();
+
+        // The load hooks of the next session's boot register what they need again.
+        ResourceLoader.ClearRegistrations();
+        ResourceLoader.Root = ResourceLoader.DefaultRoot;
     }
 }

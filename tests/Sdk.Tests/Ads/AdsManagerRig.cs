@@ -43,21 +43,14 @@ public sealed class AdsManagerRig : IDisposable
 
     private readonly List<AdRevenueInfo> _revenue = [];
     private readonly List<string> _events = [];
-    private readonly string _previousRoot = ResourceLoader.Root;
 
     /// <param name="sessionCount">The launch counter: 1 is the first session after installation.</param>
     public AdsManagerRig(Action<AdsSettings>? ads = null, int sessionCount = 2, bool hasUserConsent = true, int memoryMb = 4096)
     {
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
-        SdkSeams.Reset();
-        ConsentSeams.Reset();
+        // The scope's fresh session gave the SDK's managers, seams and device facts their defaults.
         SdkSeams.ShowInternetPopup = static () => false;
-        AdsManager.Reset();
-        AvoidAppOpen.Reset();
-        RemoteConfigManager.Dispose();
         AdsAnalytics.ReportAdRevenue = Record;
         AdsAnalytics.SendAppMetricaEvent = Record;
-        DeviceInfo.Reset();
         DeviceInfo.UseReachabilityProbe(new Online());
         DeviceInfo.OverrideMemoryMb(memoryMb);
 
@@ -218,16 +211,6 @@ public sealed class AdsManagerRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        AdsManager.Reset();
-        AdsAnalytics.Reset();
-        AvoidAppOpen.Reset();
-        AdsLibraries.Reset();
-        VendorSettingsFile.Forget();
-        RemoteConfigManager.Dispose();
-        SdkSeams.Reset();
-        ConsentSeams.Reset();
-        DeviceInfo.Reset();
-        ResourceLoader.Root = _previousRoot;
         Scope.Dispose();
     }
 

@@ -22,14 +22,9 @@ public sealed class AnalyticsScope : IDisposable
 {
     public const string AppMetricaKey = "00000000-0000-4000-8000-00000000b00f";
 
-    private readonly string _previousRoot = ResourceLoader.Root;
-
     public AnalyticsScope(Action<FirebaseAnalyticsSettings>? firebase = null, Action<AdjustSettings>? adjust = null)
     {
         Sdk = new SdkTestScope();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
-
         var vendors = new VendorSettings();
         vendors.RemoteConfig.FetchSeconds = 0f;
         vendors.AppMetrica.FlushSeconds = 3600f;
@@ -42,13 +37,6 @@ public sealed class AnalyticsScope : IDisposable
         var adjustSettings = new AdjustSettings { FlushSeconds = 3600f, AttributionSeconds = 3600f };
         adjust?.Invoke(adjustSettings);
         AdjustLibrary.Reset(adjustSettings);
-
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        RemoteConfigManager.Dispose();
-        FirebaseAnalyticsReadiness.Query = null;
-        AnalyticsManager.Reset();
-        AppMetricaClient.Reset();
-
         Host = new TickHost(ThreadDispatcher.GetTickable());
 
         // Its own log lines tell the order in which revenue reached it.
@@ -91,18 +79,7 @@ public sealed class AnalyticsScope : IDisposable
     {
         Host.Dispose();
 
-        // Writes what is queued into this test's folder before the folder goes.
-        AppMetricaClient.Reset();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
-        AnalyticsManager.Reset();
-        UnhandledExceptionReport.Hook = null;
-        FirebaseAnalyticsReadiness.Query = null;
-        RemoteConfigManager.Dispose();
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        VendorSettingsFile.Forget();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = _previousRoot;
+        // Ending the session writes what the libraries still queue into this test's folder before the folder goes.
         Sdk.Dispose();
     }
 }

@@ -53,8 +53,6 @@ public sealed class VendorStandInScope : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
         Sdk.Dispose();
     }
 }

@@ -19,10 +19,7 @@ public sealed class SdkTestScope : IDisposable
         GameSession.Start();
         Folder = Path.Combine(Path.GetTempPath(), "hoofbeat-sdk-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataFolder.Override(Path.Combine(Folder, "data"));
-        ToastClass.Sink = Toasts;
-        ActivityInstance.NetworkSettings = NetworkSettings;
-        VelmarLoggerClass.FileSink = LogFile;
+        UseThisScope();
         Log.ConsoleEnabled = false;
     }
 
@@ -38,7 +35,27 @@ public sealed class SdkTestScope : IDisposable
 
     public RecordingNetworkSettings NetworkSettings { get; } = new();
 
+    /// <summary>
+    /// A new process on the same device: a fresh session (every library and manager new) that keeps
+    /// this scope's preference store, data folder and recorders.
+    /// </summary>
+    public void Relaunch()
+    {
+        PreferenceStore kept = Prefs.Store;
+        GameSession.Start();
+        Prefs.Store = kept;
+        UseThisScope();
+    }
+
     public static void TurnLogsOn() => Prefs.SetInt("UseLogs", 1);
+
+    private void UseThisScope()
+    {
+        DataFolder.Override(Path.Combine(Folder, "data"));
+        ToastClass.Sink = Toasts;
+        ActivityInstance.NetworkSettings = NetworkSettings;
+        VelmarLoggerClass.FileSink = LogFile;
+    }
 
     public void Dispose()
     {
