@@ -143,7 +143,6 @@ internal sealed class RidingRunRig : IDisposable
         SceneManager.SceneLoaded -= OnSceneLoaded;
         SceneManager.SceneUnloaded -= OnSceneUnloaded;
         Host.Dispose();
-        Sdk.Dispose();
         _state.Dispose();
     }
 

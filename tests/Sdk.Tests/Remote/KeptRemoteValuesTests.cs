@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Sdk.Tests.VendorStandIns;
 using Hoofbeat.Vendors.Adjust;
 using Hoofbeat.Vendors.FirebaseAnalytics;
@@ -24,13 +25,7 @@ public sealed class KeptRemoteValuesTests : IDisposable
     private StandInScope _scope = null!;
     private int _fetchesCompleted;
 
-    public void Dispose()
-    {
-        AnalyticsManager.Reset();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void A_launch_within_the_interval_is_throttled_and_answers_from_the_values_the_launch_before_activated()

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Sdk.Tests.Core;
@@ -115,8 +116,6 @@ public sealed class AdsRig : IDisposable
     {
         // An ad a test left open goes with the world, unannounced.
         Host.Dispose();
-        AdsLibraries.Reset();
-        Time.Scale = 1f;
         Scope.Dispose();
     }
 
