@@ -13,6 +13,9 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
+    // The longest a frame waits for other threads before the next one runs.
+    private static readonly TimeSpan s_backgroundTurn = TimeSpan.FromMilliseconds(1);
+
     public HeadlessHost()
     {
         // The vendor stand-ins wait on the session's clock: from here on it moves with the frames.
@@ -80,8 +83,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the condition holds, sleeping a millisecond between them so work on other
-    /// threads (vendor libraries answering on their own threads) gets real time; false once
+    /// Runs frames until the condition holds, letting work on other threads (vendor libraries
+    /// answering on their own threads) have real time between them: the next frame runs as soon as
+    /// such work hands something to the main thread, or after a millisecond at most; false once
     /// <paramref name="timeout"/> of wall-clock time has passed. The frames still run on the manual clock.
     /// </summary>
     public bool RunUntilWithBackgroundWork(Func<bool> condition, TimeSpan timeout, float frameSeconds = DefaultFrameSeconds)
@@ -96,7 +100,7 @@ public sealed class HeadlessHost : IDisposable
                 return true;
             }
 
-            Thread.Sleep(1);
+            GameSession.Current.Handoff.Wait(s_backgroundTurn);
         }
 
         return condition();

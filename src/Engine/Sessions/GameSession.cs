@@ -48,6 +48,9 @@ public sealed class GameSession : IDisposable
     /// <summary>The one clock the vendor stand-ins wait on: wall time, or the headless host's manual time.</summary>
     public SessionClock Clock { get; } = new();
 
+    /// <summary>Signalled when another thread hands work to the main thread.</summary>
+    public MainThreadHandoff Handoff { get; } = new();
+
     public bool HasEnded => Volatile.Read(ref _ended) != 0;
 
     /// <summary>Ends the running session (its parts let go of their state) and starts a new one.</summary>
@@ -147,6 +150,7 @@ public sealed class GameSession : IDisposable
             }
         }
 
+        Handoff.Signal();
         IDisposable[] held;
         lock (_heldGate)
         {

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Logger;
 using Monetization.Runtime.Sdk;
 
@@ -25,6 +26,8 @@ internal sealed class CustomDispatcher : IDispatcherService, ITickable
             Interlocked.MemoryBarrier();
             adEventsQueueEmpty = false;
         }
+
+        GameSession.Current.Handoff.Signal();
     }
 
     /// <summary>Drains the queue. A failing action is logged or reported and the drain goes on.</summary>
