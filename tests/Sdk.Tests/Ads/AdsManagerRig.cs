@@ -132,9 +132,25 @@ public sealed class AdsManagerRig : IDisposable
         Assert.True(Until(FullScreenAdsLoaded), "the full-screen ads did not all load");
     }
 
-    /// <summary>Runs frames, letting the libraries' threads work between them, until the condition holds; false after a long wait.</summary>
-    public bool Until(Func<bool> condition, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        Host.RunUntilWithBackgroundWork(condition, s_patience, frameSeconds);
+    /// <summary>
+    /// Runs frames until the condition holds, each frame's library events delivered before the
+    /// next (no fixed wait between frames); false after a long wait.
+    /// </summary>
+    public bool Until(Func<bool> condition, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (patience.Elapsed < s_patience)
+        {
+            Host.Step(frameSeconds);
+            SettleLibraries();
+            if (condition())
+            {
+                return true;
+            }
+        }
+
+        return condition();
+    }
 
     /// <summary>Runs whole frames for the given seconds, letting the libraries' threads work between them.</summary>
     public void Run(double seconds, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
