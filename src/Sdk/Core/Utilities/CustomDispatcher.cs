@@ -20,14 +20,20 @@ internal sealed class CustomDispatcher : IDispatcherService, ITickable
 
     public void Enqueue(Action? action)
     {
+        bool wasEmpty;
         lock (adEventsQueue)
         {
+            wasEmpty = adEventsQueueEmpty;
             adEventsQueue.Enqueue(action);
             Interlocked.MemoryBarrier();
             adEventsQueueEmpty = false;
         }
 
-        GameSession.Current.Handoff.Signal();
+        // Only the first action after a drain wakes a waiting headless host: the rest find it awake.
+        if (wasEmpty)
+        {
+            GameSession.Current.Handoff.Signal();
+        }
     }
 
     /// <summary>Drains the queue. A failing action is logged or reported and the drain goes on.</summary>
