@@ -22,6 +22,8 @@ public sealed class AnalyticsScope : IDisposable
 {
     public const string AppMetricaKey = "00000000-0000-4000-8000-00000000b00f";
 
+    private readonly VendorSettings _vendors;
+
     public AnalyticsScope(Action<FirebaseAnalyticsSettings>? firebase = null, Action<AdjustSettings>? adjust = null)
     {
         Sdk = new SdkTestScope();
@@ -29,6 +31,7 @@ public sealed class AnalyticsScope : IDisposable
         vendors.RemoteConfig.FetchSeconds = 0f;
         vendors.AppMetrica.FlushSeconds = 3600f;
         VendorSettingsFile.Use(vendors);
+        _vendors = vendors;
 
         var firebaseSettings = new FirebaseAnalyticsSettings { FlushSeconds = 3600f, DependencyCheckSeconds = 0f };
         firebase?.Invoke(firebaseSettings);
@@ -45,7 +48,21 @@ public sealed class AnalyticsScope : IDisposable
 
     public SdkTestScope Sdk { get; }
 
-    public TickHost Host { get; }
+    public TickHost Host { get; private set; }
+
+    /// <summary>
+    /// A new process in the same data folder: a fresh session (the analytics manager not started,
+    /// every library new) with this scope's preference store, vendor settings and recorders, a new
+    /// engine ticking its dispatcher, and AppMetrica activated as before.
+    /// </summary>
+    public void Relaunch()
+    {
+        Host.Dispose();
+        Sdk.Relaunch();
+        VendorSettingsFile.Use(_vendors);
+        Host = new TickHost(ThreadDispatcher.GetTickable());
+        AppMetricaClient.Activate(new AppMetricaConfig(AppMetricaKey) { Logs = true });
+    }
 
     public static FirebaseAnalyticsLibrary Firebase => FirebaseAnalyticsLibrary.Current;
 

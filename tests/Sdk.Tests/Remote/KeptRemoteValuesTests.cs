@@ -115,10 +115,7 @@ public sealed class KeptRemoteValuesTests : IDisposable
     // (Firebase up, then the one fetch), and frames run until the fetch has ended either way.
     private void LaunchAndStartAnalytics(string document, bool readAdsSettingsFirst = false)
     {
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        RemoteConfigManager.Dispose();
-        FirebaseAnalyticsReadiness.Query = null;
-        AnalyticsManager.Reset();
+        _scope.Relaunch();
         FirebaseAnalyticsLibrary.Reset(new FirebaseAnalyticsSettings { DependencyCheckSeconds = 0f, FlushSeconds = 3600f });
         AdjustLibrary.Reset(new AdjustSettings { FlushSeconds = 3600f, AttributionSeconds = 3600f });
         _scope.Sdk.EngineLog.Clear();

@@ -16,6 +16,8 @@ namespace Hoofbeat.Sdk.Tests.VendorStandIns;
 /// </summary>
 public sealed class StandInScope : IDisposable
 {
+    private readonly VendorSettings _settings;
+
     /// <param name="configure">Changes to the test's vendor settings (fetches take no time, batches wait an hour).</param>
     public StandInScope(Action<VendorSettings>? configure = null)
     {
@@ -24,13 +26,26 @@ public sealed class StandInScope : IDisposable
         settings.RemoteConfig.FetchSeconds = 0f;
         settings.AppMetrica.FlushSeconds = 3600f;
         configure?.Invoke(settings);
+        _settings = settings;
         VendorSettingsFile.Use(settings);
         Host = new TickHost(ThreadDispatcher.GetTickable());
     }
 
     public SdkTestScope Sdk { get; }
 
-    public TickHost Host { get; }
+    public TickHost Host { get; private set; }
+
+    /// <summary>
+    /// A new process in the same data folder: a fresh session (every library and manager new) with
+    /// this scope's preference store, vendor settings and recorders, and a new engine ticking its dispatcher.
+    /// </summary>
+    public void Relaunch()
+    {
+        Host.Dispose();
+        Sdk.Relaunch();
+        VendorSettingsFile.Use(_settings);
+        Host = new TickHost(ThreadDispatcher.GetTickable());
+    }
 
     public string DataPath(string fileName) => Path.Combine(Sdk.Folder, "data", fileName);
 
