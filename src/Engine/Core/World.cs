@@ -39,6 +39,7 @@ public sealed partial class World
     {
         s_current?.DisposeWithoutMessages();
         Time.Reset();
+        ForgetWorldScopedState();
         var world = new World();
         s_current = world;
         return world;
