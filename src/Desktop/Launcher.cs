@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Raylib;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Bridge;
 
@@ -73,6 +74,9 @@ internal static class Launcher
             return DisplayCheck.NoDisplayExitCode;
         }
 
+        // Everything this run keeps process-wide belongs to this session; ending it at exit lets the
+        // vendor libraries write what they still hold and stop their threads.
+        using GameSession session = GameSession.Start();
         FileLogSink? opened = DataFolderOpening.TryOpen(options);
         if (opened is null)
         {
@@ -96,6 +100,8 @@ internal static class Launcher
         }
         finally
         {
+            // Ended while the log file still takes what the libraries say as they stop.
+            session.Dispose();
             Log.RemoveSink(logFile);
         }
     }

@@ -1,3 +1,4 @@
-// The engine and the game keep process-wide state (time, the loaded scenes, the preference
-// store, static events), exactly like the engine they stand in for, so tests run one at a time.
+// Every test runs in the one session of the process (GameSession.Current, which the engine's,
+// the SDK's and the vendors' statics are facades over), so the tests of one assembly run one
+// after the other; the assemblies themselves run side by side, each in a process of its own.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

@@ -40,7 +40,6 @@ public sealed class AutopilotAdTests : IDisposable
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hoofbeat-autopilot-" + Guid.NewGuid().ToString("N"));
-    private readonly PreferenceStore _previousStore = Engine.Storage.Prefs.Store;
     private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
     private readonly CapturingLogSink _log = new();
 
@@ -56,9 +55,8 @@ public sealed class AutopilotAdTests : IDisposable
     {
         AdScreen.Current?.Close();
         _log.Dispose();
-        Engine.Storage.Prefs.Store = _previousStore;
-        DataFolder.ClearOverride();
-        DeviceInfo.Reset();
+
+        // The launcher ran the ride in a session of its own and ended it at exit.
         Log.ConsoleEnabled = _consoleWasEnabled;
         try
         {

@@ -56,6 +56,9 @@ public sealed partial class World
         HasQuit = true;
     }
 
+    /// <summary>The session is ending: the running world stops where it is, with no messages sent.</summary>
+    internal static void EndForSession() => s_current?.DisposeWithoutMessages();
+
     private void DisposeWithoutMessages()
     {
         RoutineRunner.StopAll();
@@ -68,7 +71,20 @@ public sealed partial class World
         if (ReferenceEquals(s_current, this))
         {
             s_current = null;
+            ForgetWorldScopedState();
         }
+    }
+
+    // What the engine keeps for the running world only: a new world (or none) starts without it.
+    private static void ForgetWorldScopedState()
+    {
+        Input.Input.Reset();
+        Locomotion.RideInput.ForgetWorld();
+        UI.Toasts.ForgetWorld();
+        UI.UiRegistry.ForgetWorld();
+        UI.ImmediateGui.ForgetWorld();
+        Input.Controls.ForgetWorld();
+        Rendering.RenderRegistry.ForgetWorld();
     }
 
     /// <summary>Sends a message to every awake, enabled behaviour on an active object in the loaded scenes.</summary>

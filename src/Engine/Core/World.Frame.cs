@@ -12,6 +12,7 @@ public sealed partial class World
     public void Simulate(double realSeconds)
     {
         Time.BeginFrame(realSeconds);
+        PlanFixedSteps();
         for (int i = 0; i < _systems.Count; i++)
         {
             _systems[i].BeforeFrame();
@@ -120,14 +121,41 @@ public sealed partial class World
         }
     }
 
-    private void RunFixedSteps()
+    // The frame's fixed steps are counted once, here, before any system or behaviour runs, so the
+    // systems that must act after the frame's last step (physics writes the poses there) are told
+    // instead of counting for themselves.
+    private void PlanFixedSteps()
     {
         float step = Time.FixedDeltaTime;
-        _fixedAccumulator += Time.FrameDeltaTime;
+        double accumulator = _fixedAccumulator + Time.FrameDeltaTime;
         int steps = 0;
         int limit = Time.MaximumFixedStepsPerFrame;
-        while (_fixedAccumulator >= step && steps < limit)
+        while (accumulator >= step && steps < limit)
         {
+            accumulator -= step;
+            steps++;
+        }
+
+        if (steps == limit && accumulator >= step)
+        {
+            // A long stall: drop the backlog instead of spiralling, keep the fraction.
+            accumulator %= step;
+        }
+
+        _fixedAccumulator = accumulator;
+        _plannedStepSeconds = step;
+        FixedStepsThisFrame = steps;
+        FixedStepFractionAfterFrame = (float)(accumulator / step);
+        FixedStepNumber = 0;
+    }
+
+    private void RunFixedSteps()
+    {
+        float step = _plannedStepSeconds;
+        int steps = FixedStepsThisFrame;
+        for (int s = 1; s <= steps; s++)
+        {
+            FixedStepNumber = s;
             Time.InFixedStep = true;
             Time.FixedTimeExact += step;
             RunPhase(_fixedUpdate, Phase.FixedUpdate);
@@ -138,17 +166,10 @@ public sealed partial class World
 
             Time.InFixedStep = false;
             RoutineRunner.OnFixedStep();
-            _fixedAccumulator -= step;
-            steps++;
         }
 
-        if (steps == limit && _fixedAccumulator >= step)
-        {
-            // A long stall: drop the backlog instead of spiralling, keep the fraction.
-            _fixedAccumulator %= step;
-        }
-
-        Time.FixedStepFraction = (float)(_fixedAccumulator / step);
+        FixedStepNumber = 0;
+        Time.FixedStepFraction = FixedStepFractionAfterFrame;
     }
 
     private enum Phase : byte

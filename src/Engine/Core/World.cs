@@ -22,6 +22,7 @@ public sealed partial class World
     private readonly List<Behaviour> _constructed = new(64);
     private int _constructionDepth;
     private double _fixedAccumulator;
+    private float _plannedStepSeconds;
 
     private World()
     {
@@ -41,12 +42,25 @@ public sealed partial class World
     {
         s_current?.DisposeWithoutMessages();
         Time.Reset();
+        ForgetWorldScopedState();
         var world = new World();
         s_current = world;
         return world;
     }
 
     internal SceneDirector Scenes { get; }
+
+    /// <summary>How many fixed steps this frame runs, known from the frame's start.</summary>
+    public int FixedStepsThisFrame { get; private set; }
+
+    /// <summary>Which of them is running (1-based); 0 outside the frame's fixed steps.</summary>
+    public int FixedStepNumber { get; private set; }
+
+    /// <summary>True during the frame's last fixed step.</summary>
+    public bool InLastFixedStep => FixedStepNumber != 0 && FixedStepNumber == FixedStepsThisFrame;
+
+    /// <summary>The part of a fixed step left over once this frame's steps have run (what poses are interpolated by).</summary>
+    public float FixedStepFractionAfterFrame { get; private set; }
 
     internal RoutineRunner RoutineRunner { get; } = new();
 

@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Hosting;
 
@@ -12,8 +13,13 @@ public sealed class HeadlessHost : IDisposable
 {
     public const float DefaultFrameSeconds = 1f / 60f;
 
+    // The longest a frame waits for other threads before the next one runs.
+    private static readonly TimeSpan s_backgroundTurn = TimeSpan.FromMilliseconds(1);
+
     public HeadlessHost()
     {
+        // The vendor stand-ins wait on the session's clock: from here on it moves with the frames.
+        GameSession.Current.Clock.UseManualTime();
         World = World.Create();
         Hoofbeat.Engine.Physics.PhysicsSystem.Install(World);
         Loop = new FrameLoop(World);
@@ -40,6 +46,7 @@ public sealed class HeadlessHost : IDisposable
     public void Step(float seconds = DefaultFrameSeconds)
     {
         Clock.Advance(seconds);
+        GameSession.Current.Clock.Advance(seconds);
         Loop.RunOne(seconds, drawScene: null, drawPausedOverlay: PausedOverlay);
     }
 
@@ -76,8 +83,9 @@ public sealed class HeadlessHost : IDisposable
     }
 
     /// <summary>
-    /// Runs frames until the condition holds, sleeping a millisecond between them so work on other
-    /// threads (vendor libraries answering on their own threads) gets real time; false once
+    /// Runs frames until the condition holds, letting work on other threads (vendor libraries
+    /// answering on their own threads) have real time between them: the next frame runs as soon as
+    /// such work hands something to the main thread, or after a millisecond at most; false once
     /// <paramref name="timeout"/> of wall-clock time has passed. The frames still run on the manual clock.
     /// </summary>
     public bool RunUntilWithBackgroundWork(Func<bool> condition, TimeSpan timeout, float frameSeconds = DefaultFrameSeconds)
@@ -92,7 +100,7 @@ public sealed class HeadlessHost : IDisposable
                 return true;
             }
 
-            Thread.Sleep(1);
+            GameSession.Current.Handoff.Wait(s_backgroundTurn);
         }
 
         return condition();
@@ -112,5 +120,8 @@ public sealed class HeadlessHost : IDisposable
         {
             World.Quit();
         }
+
+        // No frames step the session's clock any more: waits still pending finish on the wall clock.
+        GameSession.Current.Clock.UseWallTime();
     }
 }

@@ -28,7 +28,6 @@ public static partial class Input
 
     private static InputFrame s_current = new();
     private static InputFrame s_previous = new();
-    private static World? s_world;
     private static int s_fedFrame = -1;
     private static bool s_anyKey;
     private static bool s_anyKeyDown;
@@ -40,26 +39,12 @@ public static partial class Input
     /// This frame's state. A new world starts from nothing held; edges count only in a frame the
     /// source has fed, so a world without a source never sees a key stuck going down.
     /// </summary>
-    private static InputFrame Current
-    {
-        get
-        {
-            SyncWorld();
-            return s_current;
-        }
-    }
+    private static InputFrame Current => s_current;
 
     /// <summary>The previous frame's state, or this frame's when nothing was fed this frame (no edges then).</summary>
     private static InputFrame Previous => Fresh ? s_previous : s_current;
 
-    private static bool Fresh
-    {
-        get
-        {
-            SyncWorld();
-            return s_fedFrame == Time.FrameCount;
-        }
-    }
+    private static bool Fresh => s_fedFrame == Time.FrameCount;
 
     /// <summary>
     /// Starts a new input frame: this frame's state becomes the previous one and the source writes
@@ -68,7 +53,6 @@ public static partial class Input
     public static void Feed(IInputSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        SyncWorld();
         s_fedFrame = Time.FrameCount;
         (s_previous, s_current) = (s_current, s_previous);
         s_current.Clear();
@@ -96,15 +80,6 @@ public static partial class Input
         }
     }
 
-    private static void SyncWorld()
-    {
-        World? world = World.HasCurrent ? World.Current : null;
-        if (!ReferenceEquals(world, s_world))
-        {
-            s_world = world;
-            Reset();
-        }
-    }
 
     private static void Derive(float deltaSeconds)
     {

@@ -50,7 +50,6 @@ public static partial class Input
         {
             get
             {
-                SyncWorld();
                 return s_touchCount;
             }
         }

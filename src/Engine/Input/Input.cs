@@ -32,7 +32,6 @@ public static partial class Input
     {
         get
         {
-            SyncWorld();
             return s_anyKey && !GameBlocked;
         }
 
@@ -54,7 +53,6 @@ public static partial class Input
     {
         get
         {
-            SyncWorld();
             return s_lastDevice;
         }
 
@@ -85,7 +83,6 @@ public static partial class Input
     {
         get
         {
-            SyncWorld();
             return GameBlocked ? 0 : s_touchCount;
         }
 
@@ -122,7 +119,6 @@ public static partial class Input
     /// </summary>
     public static float GetAxis(string axisName)
     {
-        SyncWorld();
         switch (axisName)
         {
             case MouseXAxis:
@@ -138,7 +134,6 @@ public static partial class Input
     /// <summary>The axis without smoothing: -1, 0 or 1 from keys, else the stick's direction.</summary>
     public static float GetAxisRaw(string axisName)
     {
-        SyncWorld();
         switch (axisName)
         {
             case MouseXAxis:

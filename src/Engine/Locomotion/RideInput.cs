@@ -18,14 +18,12 @@ public static class RideInput
     private const float TriggerPressed = 0.5f;
 
     private static readonly List<TouchRideControls> s_touch = new(2);
-    private static World? s_world;
     private static int s_frame = -1;
     private static RideCommand s_command;
 
     /// <summary>This frame's command (worked out at the first call of the frame).</summary>
     public static RideCommand Read()
     {
-        Sync();
         if (s_frame != Time.FrameCount)
         {
             s_frame = Time.FrameCount;
@@ -37,7 +35,6 @@ public static class RideInput
 
     internal static void Register(TouchRideControls controls)
     {
-        Sync();
         if (!s_touch.Contains(controls))
         {
             s_touch.Add(controls);
@@ -72,15 +69,11 @@ public static class RideInput
         return new RideCommand(move, jump, sprint, walk, mount);
     }
 
-    private static void Sync()
+    /// <summary>A world started or ended: the touch controls and the frame's command were the old world's.</summary>
+    internal static void ForgetWorld()
     {
-        World? world = World.HasCurrent ? World.Current : null;
-        if (!ReferenceEquals(world, s_world))
-        {
-            s_world = world;
-            s_touch.Clear();
-            s_frame = -1;
-            s_command = default;
-        }
+        s_touch.Clear();
+        s_frame = -1;
+        s_command = default;
     }
 }

@@ -33,7 +33,6 @@ public sealed partial class PhysicsSystem : IEngineSystem
         world.HierarchyActiveChanged += OnHierarchyActiveChanged;
         world.ComponentAdded += OnComponentChanged;
         world.ComponentRemoved += OnComponentChanged;
-        SeedFrameClock();
     }
 
     /// <summary>The running world's physics system, or null when nothing installed one.</summary>

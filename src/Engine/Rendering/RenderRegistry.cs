@@ -9,24 +9,20 @@ namespace Hoofbeat.Engine.Rendering;
 public sealed class RenderRegistry
 {
     private static RenderRegistry? s_current;
-    private static World? s_world;
 
     private RenderRegistry()
     {
     }
 
-    /// <summary>The lists of the running world (a fresh set when the world changed).</summary>
+    /// <summary>A world started or ended: the next use makes a fresh set of lists.</summary>
+    internal static void ForgetWorld() => s_current = null;
+
+    /// <summary>The lists of the running world (a fresh set for each world).</summary>
     public static RenderRegistry Current
     {
         get
         {
-            World? world = World.HasCurrent ? World.Current : null;
-            if (s_current is null || !ReferenceEquals(world, s_world))
-            {
-                s_world = world;
-                s_current = new RenderRegistry();
-            }
-
+            s_current ??= new RenderRegistry();
             return s_current;
         }
     }

@@ -1,21 +1,24 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Engine.Storage;
 
 /// <summary>
 /// The game's preference store as the code written for the original engine reaches it: static
-/// calls forwarding to <see cref="Store"/>. The host sets Store to the opened file at start-up;
-/// until then it is an in-memory store, so tests and tools never touch the player's file.
+/// calls forwarding to <see cref="Store"/>, which the current session holds. The host sets Store to
+/// the opened file at start-up; until then, and in every new session, it is an in-memory store, so
+/// tests and tools never touch the player's file.
 /// </summary>
 public static class Prefs
 {
-    private static PreferenceStore s_store = new();
+    private static readonly SessionLocal<PreferenceStore> s_store = new(static () => new PreferenceStore());
 
     public static PreferenceStore Store
     {
-        get => Volatile.Read(ref s_store);
+        get => s_store.Value;
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            Volatile.Write(ref s_store, value);
+            s_store.Set(value);
         }
     }
 

@@ -19,7 +19,6 @@ public static class ImmediateGui
 {
     private static readonly List<GuiCommand> s_issued = new(64);
     private static int s_frame = -1;
-    private static World? s_world;
     private static bool s_pressClaimed;
     private static Rect s_heldRect;
     private static bool s_holding;
@@ -80,12 +79,21 @@ public static class ImmediateGui
         get
         {
             int frame = Time.FrameCount;
-            bool recent = CurrentWorld() == s_world && (s_frame == frame || s_frame == frame - 1);
+            bool recent = s_frame == frame || s_frame == frame - 1;
             return recent ? s_issued : [];
         }
     }
 
-    private static World? CurrentWorld() => World.HasCurrent ? World.Current : null;
+    /// <summary>A world started or ended: what the old one issued is gone, and its frame count starts again.</summary>
+    internal static void ForgetWorld()
+    {
+        s_issued.Clear();
+        s_frame = -1;
+        s_colorFrame = -1;
+        s_color = Color.White;
+        s_pressClaimed = false;
+        s_holding = false;
+    }
 
     private static void Issue(GuiControlKind kind, Rect rect, string text, GuiStyle style, bool hovered, bool held)
     {
@@ -96,15 +104,13 @@ public static class ImmediateGui
     private static void BeginFrameIfNeeded()
     {
         int frame = Time.FrameCount;
-        World? world = CurrentWorld();
-        if (s_frame == frame && ReferenceEquals(world, s_world))
+        if (s_frame == frame)
         {
             return;
         }
 
         s_issued.Clear();
         s_frame = frame;
-        s_world = world;
         s_pressClaimed = false;
 
         // A colour set earlier in this frame, before its first control, still applies.

@@ -18,7 +18,6 @@ public static class Toasts
     private static string? s_message;
     private static double s_duration;
     private static double s_startedAt;
-    private static World? s_world;
 
     /// <summary>Shows a message now, or after the toasts already waiting.</summary>
     public static void Show(string message, bool isLong = false)
@@ -86,19 +85,10 @@ public static class Toasts
         }
     }
 
-    private static double Now()
-    {
-        // A new world restarts the clock; toasts of the old one are gone with it.
-        World? world = World.HasCurrent ? World.Current : null;
-        if (!ReferenceEquals(world, s_world))
-        {
-            s_world = world;
-            s_waiting.Clear();
-            s_message = null;
-        }
+    /// <summary>A world started or ended: it restarts the clock, and the old world's toasts are gone with it.</summary>
+    internal static void ForgetWorld() => Clear();
 
-        return Time.RealSinceStartDouble;
-    }
+    private static double Now() => Time.RealSinceStartDouble;
 
     private static void Advance(double now)
     {

@@ -10,7 +10,6 @@ internal static class UiRegistry
 {
     private static readonly List<Canvas> s_canvases = new(8);
     private static readonly List<ModalLayer> s_modalLayers = new(2);
-    private static World? s_world;
     private static EventSystem? s_eventSystem;
     private static int s_canvasSequence;
 
@@ -18,7 +17,6 @@ internal static class UiRegistry
     {
         get
         {
-            Sync();
             return s_canvases;
         }
     }
@@ -28,7 +26,6 @@ internal static class UiRegistry
     {
         get
         {
-            Sync();
             return s_modalLayers;
         }
     }
@@ -37,27 +34,19 @@ internal static class UiRegistry
     {
         get
         {
-            Sync();
             return s_eventSystem;
         }
         set
         {
-            Sync();
             s_eventSystem = value;
         }
     }
 
     public static int NextCanvasSequence() => ++s_canvasSequence;
 
-    private static void Sync()
+    /// <summary>A world started or ended: its canvases, modal layers and event system went with it.</summary>
+    internal static void ForgetWorld()
     {
-        World? current = World.HasCurrent ? World.Current : null;
-        if (ReferenceEquals(current, s_world))
-        {
-            return;
-        }
-
-        s_world = current;
         s_canvases.Clear();
         s_modalLayers.Clear();
         s_eventSystem = null;

@@ -24,6 +24,9 @@ public sealed partial class AudioManager : Behaviour
     /// <summary>The one live manager, or null before the first is set up.</summary>
     public static AudioManager? Instance { get; private set; }
 
+    /// <summary>A session ended: its manager went with its world, and the next session's must not give way to it.</summary>
+    internal static void ForgetInstance() => Instance = null;
+
     /// <summary>Created at set-up on a child object named "MusicSource".</summary>
     public AudioSource? MusicSource { get; private set; }
 

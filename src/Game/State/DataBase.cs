@@ -1,12 +1,13 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace DataManagementX;
 
 /// <summary>
-/// A persisted record that the whole process shares: loaded from the preference store on first
-/// use, kept in memory from then on, and written back whole (compact JSON under
+/// A persisted record that the whole session shares: loaded from the preference store on first
+/// use in each session, kept in memory from then on, and written back whole (compact JSON under
 /// "{type name}_PrefsKey") only when a caller asks for it.
 /// </summary>
 /// <typeparam name="T">The record's own class.</typeparam>
@@ -18,12 +19,15 @@ public abstract class DataBase<T>
 
     private static T? m_Data;
 
-    /// <summary>The loaded record; the first read loads it from the store.</summary>
+    // The session m_Data was loaded in: a new session reads the record from its own store.
+    private static GameSession? s_loadedIn;
+
+    /// <summary>The loaded record; the first read in a session loads it from the store.</summary>
     public static T Instance
     {
         get
         {
-            if (m_Data is null)
+            if (m_Data is null || !ReferenceEquals(s_loadedIn, GameSession.Current))
             {
                 Load();
             }
@@ -31,7 +35,11 @@ public abstract class DataBase<T>
             return m_Data!;
         }
 
-        private set => m_Data = value;
+        private set
+        {
+            m_Data = value;
+            s_loadedIn = GameSession.Current;
+        }
     }
 
     private static string Data_Key => s_dataKey;

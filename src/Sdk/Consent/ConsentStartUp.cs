@@ -10,6 +10,9 @@ internal static class ConsentStartUp
 {
     private static Action<string>? s_onConsentComplete;
 
+    /// <summary>A session ended: its consent-complete handlers go with it.</summary>
+    internal static void ForgetHandlers() => Volatile.Write(ref s_onConsentComplete, null);
+
     private static Action<string> OnConsentComplete => s_onConsentComplete ??= HandleConsentComplete;
 
     public static void GatherConsent()

@@ -7,6 +7,9 @@ public static partial class MonetizationServices
     {
         private static Action<BannerStatus>? s_onBannerVisible;
 
+        /// <summary>A session ended: the banner handlers of its scenes go with it.</summary>
+        internal static void ForgetHandlers() => Volatile.Write(ref s_onBannerVisible, null);
+
         /// <summary>What just happened to the banner, raised after the ads manager was asked.</summary>
         public enum BannerStatus
         {

@@ -1,5 +1,6 @@
 using System.Security.Cryptography;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.FirebaseAnalytics;
@@ -120,11 +121,12 @@ public sealed partial class AdjustLibrary : IDisposable
 
         TimeSpan delay = _settings.AttributionDelay;
         CancellationToken stopping = _stopping.Token;
+        Task attribution = GameSession.Current.Clock.Delay(delay, stopping);
         _ = Task.Run(async () =>
         {
             try
             {
-                await Task.Delay(delay, stopping).ConfigureAwait(false);
+                await attribution.ConfigureAwait(false);
             }
             catch (OperationCanceledException)
             {

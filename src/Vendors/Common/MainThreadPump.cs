@@ -1,5 +1,6 @@
 using System.Collections.Concurrent;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Vendors.Common;
 
@@ -23,7 +24,11 @@ internal sealed class MainThreadPump : IEngineSystem
         return pump;
     }
 
-    public void Post(Action action) => _pending.Enqueue(action);
+    public void Post(Action action)
+    {
+        _pending.Enqueue(action);
+        GameSession.Current.Handoff.Signal();
+    }
 
     public void BeforeFrame()
     {

@@ -1,9 +1,13 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Vendors.Common;
 
 /// <summary>
-/// The one instance of a vendor library in this process: made on first use with the settings in
-/// force then (those handed to <see cref="Reset"/>, else the settings file's), and forgotten by
-/// <see cref="Reset"/> so tests and tools can start afresh. Safe from any thread.
+/// The one instance of a vendor library in the current session: made on first use with the
+/// settings in force then (those handed to <see cref="Reset"/> in this session, else the settings
+/// file's), and forgotten by <see cref="Reset"/> so tests and tools can start afresh. One made in
+/// an earlier session is never handed out: it is disposed and a new one made, so a library the
+/// ending session touched once more cannot leak into the next. Safe from any thread.
 /// </summary>
 internal sealed class ProcessLibrary<TLibrary, TSettings>
     where TLibrary : class, IDisposable
@@ -13,7 +17,9 @@ internal sealed class ProcessLibrary<TLibrary, TSettings>
     private readonly Func<TSettings> _readSettings;
     private readonly Func<TSettings, TLibrary> _create;
     private TLibrary? _current;
+    private GameSession? _madeIn;
     private TSettings? _nextSettings;
+    private GameSession? _settingsFor;
 
     public ProcessLibrary(Func<TSettings> readSettings, Func<TSettings, TLibrary> create)
     {
@@ -25,21 +31,36 @@ internal sealed class ProcessLibrary<TLibrary, TSettings>
     {
         get
         {
+            GameSession session = GameSession.Current;
             TLibrary? current = Volatile.Read(ref _current);
-            if (current is not null)
+            if (current is not null && ReferenceEquals(Volatile.Read(ref _madeIn), session))
             {
                 return current;
             }
 
+            TLibrary? stale = null;
+            TLibrary made;
             lock (_gate)
             {
-                if (_current is null)
+                if (_current is not null && !ReferenceEquals(_madeIn, session))
                 {
-                    Volatile.Write(ref _current, _create(_nextSettings ?? _readSettings()));
+                    stale = _current;
+                    Volatile.Write(ref _current, null);
                 }
 
-                return _current;
+                if (_current is null)
+                {
+                    TSettings? chosen = ReferenceEquals(_settingsFor, session) ? _nextSettings : null;
+                    Volatile.Write(ref _madeIn, session);
+                    Volatile.Write(ref _current, _create(chosen ?? _readSettings()));
+                }
+
+                made = _current!;
             }
+
+            // Outside the lock: disposing joins the old library's thread (see Forget).
+            stale?.Dispose();
+            return made;
         }
     }
 
@@ -55,6 +76,7 @@ internal sealed class ProcessLibrary<TLibrary, TSettings>
             TLibrary? previous = _current;
             Volatile.Write(ref _current, null);
             _nextSettings = settings;
+            _settingsFor = GameSession.Current;
             return previous;
         }
     }
@@ -67,6 +89,7 @@ internal sealed class ProcessLibrary<TLibrary, TSettings>
             _current?.Dispose();
             Volatile.Write(ref _current, null);
             _nextSettings = settings;
+            _settingsFor = GameSession.Current;
         }
     }
 }

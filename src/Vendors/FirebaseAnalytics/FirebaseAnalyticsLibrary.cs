@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Common;
 
@@ -66,12 +67,11 @@ public sealed partial class FirebaseAnalyticsLibrary : IDisposable
         _lifecycle.AttachToRunningEngine();
         TimeSpan delay = _settings.DependencyCheckDelay;
         DependencyStatus answer = _settings.DependencyStatus;
+        // The check takes its time on the session's clock from the call on; a session that ends first leaves it unanswered.
+        Task checking = GameSession.Current.Clock.Delay(delay);
         return Task.Run(async () =>
         {
-            if (delay > TimeSpan.Zero)
-            {
-                await Task.Delay(delay).ConfigureAwait(false);
-            }
+            await checking.ConfigureAwait(false);
 
             _status = answer;
             Queue(JsonLineBatches.Line("dependency_check", writer => writer.WriteString("status", answer.ToString())));

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Vendors.FirebaseRemoteConfig;
@@ -89,7 +90,9 @@ public sealed class FirebaseRemoteConfigClient
             ReadKeptLocked(settings);
             DateTime throttledUntil = ThrottledUntil(settings, DateTime.UtcNow);
             _info = _info with { LastFetchStatus = LastFetchStatus.Pending, FailureReason = "" };
-            _fetching = Task.Run(() => FetchNowAsync(settings, throttledUntil));
+            // The latency runs on the session's clock from the call on.
+            Task latency = GameSession.Current.Clock.Delay(settings.FetchDelay);
+            _fetching = Task.Run(() => FetchNowAsync(settings, throttledUntil, latency));
             return _fetching;
         }
     }
@@ -137,16 +140,14 @@ public sealed class FirebaseRemoteConfigClient
         return new ConfigValue("", ValueSource.StaticValue);
     }
 
-    private async Task FetchNowAsync(RemoteConfigSettings settings, DateTime throttledUntil)
+    private async Task FetchNowAsync(RemoteConfigSettings settings, DateTime throttledUntil, Task latency)
     {
         string origin = RemoteDocumentSource.Describe(settings.Source);
         bool throttled = throttledUntil != DateTime.MinValue;
         try
         {
-            if (settings.FetchDelay > TimeSpan.Zero)
-            {
-                await Task.Delay(settings.FetchDelay).ConfigureAwait(false);
-            }
+            // A session that ends during the latency fails the fetch.
+            await latency.ConfigureAwait(false);
 
             if (throttled)
             {

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
 
@@ -53,10 +54,16 @@ public sealed class ReviewLibrary : IDisposable
         var operation = new ReviewRequestOperation();
         bool fail = _settings.FailRequest;
         TimeSpan delay = _settings.RequestDelay;
+        // The round trip takes its time on the session's clock from the request on; a session that ends first gets no answer.
+        Task roundTrip = GameSession.Current.Clock.Delay(delay);
         Log.Info("review: review flow requested");
         _worker.Post(() =>
         {
-            Thread.Sleep(delay);
+            if (!SessionClock.WaitOut(roundTrip))
+            {
+                return;
+            }
+
             operation.Complete(fail ? null : new ReviewInfo(), fail ? ReviewErrorCode.ServiceUnavailable : ReviewErrorCode.NoError);
         });
         return operation;

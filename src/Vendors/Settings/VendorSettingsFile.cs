@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Vendors.Settings;
@@ -20,6 +21,9 @@ public static class VendorSettingsFile
     private static readonly object s_gate = new();
     private static VendorSettings? s_current;
 
+    // The session the settings were read or given in: a new session reads its own data folder's file.
+    private static GameSession? s_currentFor;
+
     public static string FilePath => DataFolder.Combine(FileName);
 
     /// <summary>The settings in force; stand-ins may ask from any thread.</summary>
@@ -27,9 +31,16 @@ public static class VendorSettingsFile
     {
         get
         {
+            GameSession session = GameSession.Current;
             lock (s_gate)
             {
-                return s_current ??= Read(FilePath);
+                if (s_current is null || !ReferenceEquals(s_currentFor, session))
+                {
+                    s_current = Read(FilePath);
+                    s_currentFor = session;
+                }
+
+                return s_current;
             }
         }
     }
@@ -42,6 +53,7 @@ public static class VendorSettingsFile
         lock (s_gate)
         {
             s_current = settings;
+            s_currentFor = GameSession.Current;
         }
     }
 

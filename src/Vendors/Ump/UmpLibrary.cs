@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
@@ -91,9 +92,15 @@ public sealed class UmpLibrary : IDisposable
 
         Log.Info($"ump: consent information update ({(regulated ? "regulated area" : "outside the regulated area")}, {(decided ? "a decision is stored" : "no stored decision")})");
         TimeSpan delay = _settings.UpdateDelay;
+        // The update takes its time on the session's clock from the request on; a session that ends first gets no answer.
+        Task answer = GameSession.Current.Clock.Delay(delay);
         _worker.Post(() =>
         {
-            Thread.Sleep(delay);
+            if (!SessionClock.WaitOut(answer))
+            {
+                return;
+            }
+
             if (fail)
             {
                 onUpdated(new FormError(1, "Internal error: the consent information could not be updated (FailUpdate is set)"));
@@ -155,9 +162,14 @@ public sealed class UmpLibrary : IDisposable
         _formBusy = true;
         bool fail = _settings.FailForm;
         TimeSpan delay = _settings.FormLoadDelay;
+        Task loaded = GameSession.Current.Clock.Delay(delay);
         _worker.Post(() =>
         {
-            Thread.Sleep(delay);
+            if (!SessionClock.WaitOut(loaded))
+            {
+                return;
+            }
+
             if (fail)
             {
                 pump.Post(() => _formBusy = false);

@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Cameras;
 
@@ -14,11 +15,13 @@ namespace Hoofbeat.Engine.Tests.Cameras;
 /// </summary>
 public sealed class CameraRig : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public const float Frame = 1f / 60f;
 
     public CameraRig(Action<CameraRig>? build = null)
     {
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         Screen.SetSize(1280, 720);
         Host.World.AddSystem(Input);
@@ -63,7 +66,7 @@ public sealed class CameraRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PhysicsSettings.Reset();
+        _session.Dispose();
     }
 
     public static SceneObject Wall(Vector3 centre, Vector3 size)

@@ -1,18 +1,21 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Core;
 
 public sealed class EngineSetupTests : IDisposable
 {
+    // First of all: a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly string _folder = Directory.CreateTempSubdirectory("hoofbeat-setup-").FullName;
 
     public void Dispose()
     {
-        Prefs.Store = new PreferenceStore();
-        DataFolder.ClearOverride();
         Directory.Delete(_folder, recursive: true);
+        _session.Dispose();
     }
 
     private sealed class Writer : Behaviour

@@ -1,14 +1,15 @@
 using System.Globalization;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Device;
 
 public sealed class DeviceInfoTests : IDisposable
 {
-    public DeviceInfoTests() => DeviceInfo.Reset();
+    private readonly GameSession _session = GameSession.Start();
 
-    public void Dispose() => DeviceInfo.Reset();
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void The_memory_switch_replaces_the_detected_size_until_cleared()

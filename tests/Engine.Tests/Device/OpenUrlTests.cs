@@ -1,23 +1,26 @@
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Device;
 
 public sealed class OpenUrlTests : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly RecordingUrlOpener _opener = new();
     private readonly CapturingLogSink _log = new();
 
     public OpenUrlTests()
     {
-        DeviceInfo.Reset();
         DeviceInfo.UrlOpener = _opener;
     }
 
     public void Dispose()
     {
         _log.Dispose();
-        DeviceInfo.Reset();
+        _session.Dispose();
     }
 
     private List<(LogLevel Level, string Message)> Lines =>

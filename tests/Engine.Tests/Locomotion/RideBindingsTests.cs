@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.Tests.Storage;
 
@@ -9,12 +10,13 @@ namespace Hoofbeat.Engine.Tests.Locomotion;
 /// <summary>The ride reads the player's bindings, as stored, through the input model: a relaunch finds them.</summary>
 public sealed class RideBindingsTests : IDisposable
 {
+    // The first launch's session; the rig's is the next launch.
+    private readonly GameSession _session = GameSession.Start();
     private readonly TempFolder _folder = new();
-    private readonly PreferenceStore _previousStore = Prefs.Store;
 
     public void Dispose()
     {
-        Prefs.Store = _previousStore;
+        _session.Dispose();
         _folder.Dispose();
     }
 
@@ -30,15 +32,16 @@ public sealed class RideBindingsTests : IDisposable
         Controls.Save();
         Assert.True(first.Save());
 
-        // The next launch: a new store read from the file, and a new world.
-        Prefs.Store = PreferenceStore.Open(file);
+        // The next launch: a new session with a new store read from the file, and a new world.
         LocomotionController horse = null!;
         LocomotionController rider = null!;
-        using var rig = new RideRig(() =>
-        {
-            horse = LocomotionRigs.CreateHorse("Horse", Vector3.Zero, Quaternion.Identity);
-            rider = LocomotionRigs.CreateRider("Rider", new Vector3(-1.8f, 0f, -0.8f), Quaternion.Identity);
-        });
+        using var rig = new RideRig(
+            () =>
+            {
+                horse = LocomotionRigs.CreateHorse("Horse", Vector3.Zero, Quaternion.Identity);
+                rider = LocomotionRigs.CreateRider("Rider", new Vector3(-1.8f, 0f, -0.8f), Quaternion.Identity);
+            },
+            PreferenceStore.Open(file));
         RiderMount mount = rider.GetComponent<RiderMount>()!;
         rig.Run(0.5f);
 

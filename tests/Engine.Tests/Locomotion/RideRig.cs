@@ -4,6 +4,8 @@ using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Locomotion;
 
@@ -13,11 +15,19 @@ namespace Hoofbeat.Engine.Tests.Locomotion;
 /// </summary>
 public sealed class RideRig : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public const float Frame = 1f / 60f;
 
-    public RideRig(Action build)
+    /// <param name="store">The preference store of this launch (a fresh in-memory one if none).</param>
+    public RideRig(Action build, PreferenceStore? store = null)
     {
-        PhysicsSettings.Reset();
+        if (store is not null)
+        {
+            Prefs.Store = store;
+        }
+
         PhysicsSettings.Deterministic = true;
         Host.World.AddSystem(Input);
         Host.Boot("Ride", _ =>
@@ -45,7 +55,7 @@ public sealed class RideRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PhysicsSettings.Reset();
+        _session.Dispose();
     }
 
     /// <summary>A horse standing with its hooves at <paramref name="feet"/>, facing +Z, taking the player's input.</summary>

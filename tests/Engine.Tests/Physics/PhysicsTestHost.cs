@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
@@ -11,11 +12,13 @@ namespace Hoofbeat.Engine.Tests.Physics;
 /// </summary>
 public sealed class PhysicsTestHost : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public const float Step = 0.02f;
 
     public PhysicsTestHost(Action build, bool deterministic = true)
     {
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = deterministic;
         Host = new HeadlessHost();
         PhysicsSystem.Install(Host.World);
@@ -32,7 +35,7 @@ public sealed class PhysicsTestHost : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PhysicsSettings.Reset();
+        _session.Dispose();
     }
 
     /// <summary>A fixed 40 × 1 × 40 slab whose top face is y = 0.</summary>

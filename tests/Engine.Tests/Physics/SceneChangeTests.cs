@@ -3,18 +3,21 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
 public sealed class SceneChangeTests : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private SceneObject _keeper = null!;
 
     public SceneChangeTests()
     {
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         PhysicsSystem.Install(_host.World);
         _host.Boot(
@@ -32,7 +35,7 @@ public sealed class SceneChangeTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        PhysicsSettings.Reset();
+        _session.Dispose();
     }
 
     [Fact]

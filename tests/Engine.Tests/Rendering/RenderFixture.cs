@@ -2,16 +2,19 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
 /// <summary>A running world with one camera at the origin looking along +Z, and helpers to place renderers.</summary>
 internal sealed class RenderFixture : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public RenderFixture(float farClip = 100f)
     {
         Screen.SetSize(1280, 720);
-        RenderSettings.Reset();
         Host = new HeadlessHost();
         Host.Boot("Render", _ =>
         {
@@ -68,6 +71,6 @@ internal sealed class RenderFixture : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        RenderSettings.Reset();
+        _session.Dispose();
     }
 }

@@ -1,28 +1,29 @@
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Resources;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Tests.Storage;
 
 namespace Hoofbeat.Engine.Tests.Resources;
 
 public sealed class ResourceLoaderTests : IDisposable
 {
+    // First of all: a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly TempFolder _folder = new();
-    private readonly string _previousRoot = ResourceLoader.Root;
     private readonly CapturingLogSink _log = new();
 
     public ResourceLoaderTests()
     {
         ResourceLoader.Root = _folder.File("Resources");
-        ResourceLoader.ClearRegistrations();
         Write("Configurations/SDKConfiguration", "{\"AutoInitialize\":false}");
     }
 
     public void Dispose()
     {
         _log.Dispose();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = _previousRoot;
         _folder.Dispose();
+        _session.Dispose();
     }
 
     // Only the loader's own lines: another part logging meanwhile must not decide these tests.

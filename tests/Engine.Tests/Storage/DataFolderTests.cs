@@ -1,28 +1,22 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Storage;
 
 public sealed class DataFolderTests : IDisposable
 {
+    // First of all: a fresh session (no folder override), ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
     private readonly TempFolder _folder = new();
     private readonly string? _xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
     private readonly string? _home = Environment.GetEnvironmentVariable("HOME");
-    private readonly bool _wasOverridden = DataFolder.IsOverridden;
-    private readonly string? _previousPath = DataFolder.IsOverridden ? DataFolder.Path : null;
 
     public void Dispose()
     {
+        // The environment is the process's, not the session's: put back what the test changed.
         Environment.SetEnvironmentVariable("XDG_DATA_HOME", _xdg);
         Environment.SetEnvironmentVariable("HOME", _home);
-        if (_wasOverridden)
-        {
-            DataFolder.Override(_previousPath!);
-        }
-        else
-        {
-            DataFolder.ClearOverride();
-        }
-
+        _session.Dispose();
         _folder.Dispose();
     }
 

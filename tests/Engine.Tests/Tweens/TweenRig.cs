@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.Tweens;
 
@@ -12,6 +13,9 @@ namespace Hoofbeat.Engine.Tests.Tweens;
 /// </summary>
 internal sealed class TweenRig : IDisposable
 {
+    // First of all: a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public TweenRig()
     {
         Host.Boot("Tweens", _ =>
@@ -37,7 +41,7 @@ internal sealed class TweenRig : IDisposable
 
     public void Dispose()
     {
-        Time.Scale = 1f;
         Host.Dispose();
+        _session.Dispose();
     }
 }

@@ -2,6 +2,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Game.Tests.CameraRig;
@@ -12,6 +13,9 @@ namespace Hoofbeat.Game.Tests.CameraRig;
 /// </summary>
 internal sealed class BloomRig : IDisposable
 {
+    // First of all: a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public BloomRig()
     {
         Host.Boot("Bloom", _ =>
@@ -38,7 +42,7 @@ internal sealed class BloomRig : IDisposable
 
     public void Dispose()
     {
-        Time.Scale = 1f;
         Host.Dispose();
+        _session.Dispose();
     }
 }

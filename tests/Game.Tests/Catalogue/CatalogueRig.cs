@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Catalogue;
 
@@ -12,11 +13,13 @@ namespace Hoofbeat.Game.Tests.Catalogue;
 /// </summary>
 internal sealed class CatalogueRig : IDisposable
 {
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public const float Frame = 1f / 60f;
 
     public CatalogueRig(Action build)
     {
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         Host.World.AddSystem(Input);
         Host.Boot("Catalogue test", _ =>
@@ -39,6 +42,6 @@ internal sealed class CatalogueRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        PhysicsSettings.Reset();
+        _session.Dispose();
     }
 }

@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Vendors.Bridge;
@@ -26,8 +27,7 @@ internal sealed class GameLaunch : IDisposable
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
     private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
-    private readonly PreferenceStore _previousStore = Prefs.Store;
-    private readonly IToastSink _previousToasts = ToastClass.Sink;
+    private readonly LaunchOptions _options;
     private FileLogSink? _logFile;
 
     /// <param name="vendorSettingsJson">
@@ -39,11 +39,10 @@ internal sealed class GameLaunch : IDisposable
         Folder = Path.Combine(Path.GetTempPath(), "hoofbeat-flow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
         Log.ConsoleEnabled = false;
-        SessionStatics.Forget();
-
-        LaunchOptions options = LaunchOptions.Parse(["--headless", "--data-dir", Folder], out string? error);
+        LaunchOptions? options = LaunchOptions.Parse(["--headless", "--data-dir", Folder], out string? error);
         Assert.Null(error);
-        EngineSetup.ApplyOptions(options);
+        _options = options!;
+        StartProcess();
         if (vendorSettingsJson is not null)
         {
             File.WriteAllText(DataFile(VendorSettingsFile.FileName), vendorSettingsJson);
@@ -73,7 +72,9 @@ internal sealed class GameLaunch : IDisposable
         Prefs.Store = store;
         write();
         Assert.True(store.Save(), "the store of the earlier run was not written");
-        SessionStatics.ForgetRecords();
+
+        // The launch that follows is a new process: it keeps nothing of this run but the files.
+        StartProcess();
     }
 
     /// <summary>Starts the game as the launcher does and runs its first frame.</summary>
@@ -81,7 +82,6 @@ internal sealed class GameLaunch : IDisposable
     /// <param name="firstScene">The build-list index to start in (the splash unless a test starts elsewhere, as --scene does).</param>
     public void Launch(IEnumerable<SceneDefinition>? extraScenes = null, int firstScene = 0)
     {
-        SessionStatics.ForgetRecords();
         Screen.SetSize(1280, 720);
         Hoofbeat.Engine.Device.DeviceInfo.UseReachabilityProbe(new AlwaysOnline());
         _logFile = EngineSetup.AttachLogFile();
@@ -174,6 +174,13 @@ internal sealed class GameLaunch : IDisposable
     /// <summary>The errors the run logged (warnings are a vendor's to make).</summary>
     public List<string> LoggedErrors() => EngineLog.Lines.Where(l => l.Level >= LogLevel.Error).Select(l => l.Message).ToList();
 
+    // What a new process of the launcher starts from: a fresh session with the switches applied.
+    private void StartProcess()
+    {
+        GameSession.Start();
+        EngineSetup.ApplyOptions(_options);
+    }
+
     public void Dispose()
     {
         Hoofbeat.Vendors.AdsShared.AdScreen.Current?.Close();
@@ -185,11 +192,7 @@ internal sealed class GameLaunch : IDisposable
             _logFile.Dispose();
         }
 
-        SessionStatics.Forget();
-        VelmarLoggerClass.FileSink = null;
-        ToastClass.Sink = _previousToasts;
-        Prefs.Store = _previousStore;
-        DataFolder.ClearOverride();
+        GameSession.Current.Dispose();
         Log.ConsoleEnabled = _consoleWasEnabled;
         try
         {

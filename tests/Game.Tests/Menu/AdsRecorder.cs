@@ -4,9 +4,10 @@ namespace Hoofbeat.Game.Tests.Menu;
 
 /// <summary>
 /// Stands in for the ads manager behind the facade: records what the menus ask for and keeps the
-/// reward callbacks, so a test decides whether an ad is watched to the end.
+/// reward callbacks, so a test decides whether an ad is watched to the end. The session's end puts
+/// the real seams back.
 /// </summary>
-internal sealed class AdsRecorder : IDisposable
+internal sealed class AdsRecorder
 {
     public AdsRecorder()
     {
@@ -32,6 +33,4 @@ internal sealed class AdsRecorder : IDisposable
         Assert.NotEmpty(Rewarded);
         Rewarded[^1].OnRewarded?.Invoke();
     }
-
-    public void Dispose() => SdkSeams.Reset();
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Game.Tests.Menu;
@@ -9,6 +10,9 @@ namespace Hoofbeat.Game.Tests.Menu;
 /// <summary>The camera glide: straight line and shorter-arc turn in game time, one glide at a time.</summary>
 public sealed class CameraLerperTests : IDisposable
 {
+    // First of all: a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private CameraLerper _lerper = null!;
     private Transform _start = null!;
@@ -31,8 +35,8 @@ public sealed class CameraLerperTests : IDisposable
 
     public void Dispose()
     {
-        Time.Scale = 1f;
         _host.Dispose();
+        _session.Dispose();
     }
 
     private static Transform Point(string name, Vector3 position, float yaw)

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Tests.State;
@@ -85,11 +86,7 @@ internal sealed class MenuRig : IDisposable
 
     public void Dispose()
     {
-        Time.Scale = 1f;
         Host.Dispose();
-        Ads.Dispose();
-        DeviceInfo.Reset();
-        SingletonX<MainMenuHandler>.ForgetInstance();
         _state.Dispose();
     }
 }

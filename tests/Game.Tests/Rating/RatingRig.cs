@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Tests.RidingHud;
@@ -14,23 +15,30 @@ namespace Hoofbeat.Game.Tests.Rating;
 /// <summary>
 /// A scene with the star pop-up (the Riding scene's, five star buttons) and the store review, over the review
 /// stand-in with the given settings; the browser is a recorder and the SDK's analytics seam
-/// records events (no settings: the vendor settings file decides). The preference store can be
-/// handed on to a second rig, as after a restart.
+/// records events (no settings: the vendor settings file decides). Each rig is a session of its
+/// own; the preference store can be handed on to a second rig, as after a restart.
 /// </summary>
 internal sealed class RatingRig : IDisposable
 {
-    private readonly PreferenceStore _previousStore = Prefs.Store;
-    private readonly IUrlOpener _previousOpener = DeviceInfo.UrlOpener;
+    // First of all: the rig starts from a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
     private readonly bool _consoleWasEnabled = Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled;
 
-    public RatingRig(ReviewSettings? settings, PreferenceStore? store = null)
+    /// <param name="dataFolder">The data folder of this launch, holding its vendor settings file (none: the default folder's).</param>
+    public RatingRig(ReviewSettings? settings, PreferenceStore? store = null, string? dataFolder = null)
     {
         Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = false;
-        Prefs.Store = store ?? new PreferenceStore();
+        if (dataFolder is not null)
+        {
+            DataFolder.Override(dataFolder);
+        }
+
+        if (store is not null)
+        {
+            Prefs.Store = store;
+        }
+
         DeviceInfo.UrlOpener = Browser;
-        FakeRating.instance = null;
-        AppRating.instance = null;
-        InAppReview.Instance = null;
         ReviewLibrary.Reset(settings);
         Host.World.AddSystem(Input);
         Host.Boot("Rating", _ => Prompt = BuildPrompt());
@@ -86,14 +94,8 @@ internal sealed class RatingRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        Sdk.Dispose();
         Log.Dispose();
-        ReviewLibrary.Reset();
-        FakeRating.instance = null;
-        AppRating.instance = null;
-        InAppReview.Instance = null;
-        DeviceInfo.UrlOpener = _previousOpener;
-        Prefs.Store = _previousStore;
+        _session.Dispose();
         Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = _consoleWasEnabled;
     }
 

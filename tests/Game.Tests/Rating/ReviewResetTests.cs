@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Vendors.Review;
 using Hoofbeat.Vendors.Settings;
 
@@ -6,7 +7,9 @@ namespace Hoofbeat.Game.Tests.Rating;
 /// <summary>Tests and tools reset the review stand-in while its thread may still be in a round trip.</summary>
 public sealed class ReviewResetTests : IDisposable
 {
-    public void Dispose() => ReviewLibrary.Reset();
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void A_reset_during_a_round_trip_longer_than_the_wait_for_the_thread_lets_the_late_answer_through_without_ending_the_process()

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Settings;
 
@@ -6,19 +7,18 @@ namespace Hoofbeat.Game.Tests.Rating;
 /// <summary>A tester steers the review stand-in through the Review section of the vendor settings file.</summary>
 public sealed class ReviewSettingsFileTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hoofbeat-review-" + Guid.NewGuid().ToString("N"));
 
     public ReviewSettingsFileTests()
     {
         Directory.CreateDirectory(_folder);
         DataFolder.Override(_folder);
-        VendorSettingsFile.Forget();
     }
 
     public void Dispose()
     {
-        VendorSettingsFile.Forget();
-        DataFolder.ClearOverride();
+        _session.Dispose();
         Directory.Delete(_folder, recursive: true);
     }
 
@@ -49,7 +49,7 @@ public sealed class ReviewSettingsFileTests : IDisposable
     public void With_the_file_saying_the_store_is_unreachable_five_stars_open_the_store_page()
     {
         File.WriteAllText(VendorSettingsFile.FilePath, """{ "Review": { "RequestSeconds": 0, "FailRequest": true } }""");
-        using var rig = new RatingRig(settings: null);
+        using var rig = new RatingRig(settings: null, dataFolder: _folder);
 
         rig.Prompt.ShowFakeRatingPanel();
         rig.Click(rig.PromptStar(5));

@@ -22,7 +22,6 @@ internal sealed class RidingRig : IDisposable
 
     public RidingRig(int level = 1, int riders = 4)
     {
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         PlayAnalytics.Sent += Record;
         GameData.Instance.SelectedMode = GameModes.Riding;
@@ -84,7 +83,6 @@ internal sealed class RidingRig : IDisposable
     {
         PlayAnalytics.Sent -= Record;
         Host.Dispose();
-        PhysicsSettings.Reset();
         _state.Dispose();
     }
 

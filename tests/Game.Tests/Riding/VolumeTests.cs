@@ -17,7 +17,6 @@ public sealed class VolumeTests : IDisposable
 
     public VolumeTests()
     {
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         PlayAnalytics.Sent += Record;
     }
@@ -26,7 +25,6 @@ public sealed class VolumeTests : IDisposable
     {
         PlayAnalytics.Sent -= Record;
         _host.Dispose();
-        PhysicsSettings.Reset();
         _state.Dispose();
     }
 

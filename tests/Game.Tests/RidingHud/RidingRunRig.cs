@@ -28,8 +28,6 @@ internal sealed class RidingRunRig : IDisposable
 
     public RidingRunRig(int selectedLevel = 1, bool rated = false)
     {
-        ForgetStatics();
-
         // The review stand-in answers at once and never reads a settings file.
         ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
         if (rated)
@@ -145,19 +143,7 @@ internal sealed class RidingRunRig : IDisposable
         SceneManager.SceneLoaded -= OnSceneLoaded;
         SceneManager.SceneUnloaded -= OnSceneUnloaded;
         Host.Dispose();
-        Sdk.Dispose();
-        Time.Scale = 1f;
-        ReviewLibrary.Reset();
-        ForgetStatics();
         _state.Dispose();
-    }
-
-    private static void ForgetStatics()
-    {
-        SingletonX<UIManager>.ForgetInstance();
-        SingletonX<GamePlayHandler>.ForgetInstance();
-        FakeRating.instance = null;
-        AppRating.instance = null;
     }
 
     private static void BuildRiding(Scene scene)

@@ -6,8 +6,9 @@ namespace Hoofbeat.Game.Tests.RidingHud;
 /// Records what the game asks of the SDK through the facade: every ad request as one line
 /// ("ShowMRec", "ShowInterstitial LevelComplete", "ShowRewarded DoubleCoins") and every analytics
 /// event. Rewarded requests keep their callback, so a test decides whether the reward is earned.
+/// The session's end puts the real seams back.
 /// </summary>
-internal sealed class SdkCalls : IDisposable
+internal sealed class SdkCalls
 {
     private readonly List<Action?> _rewards = [];
 
@@ -47,6 +48,4 @@ internal sealed class SdkCalls : IDisposable
 
     /// <summary>The ad requests made since the mark.</summary>
     public List<string> AdsSince(int mark) => Ads.GetRange(mark, Ads.Count - mark);
-
-    public void Dispose() => SdkSeams.Reset();
 }

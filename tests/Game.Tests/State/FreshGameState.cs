@@ -1,32 +1,28 @@
 using DataManagementX;
 using Hoofbeat.Engine.Diagnostics;
-using Hoofbeat.Engine.Storage;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.State;
 
 /// <summary>
-/// What a new process starts with: an empty in-memory preference store, no record loaded, the
-/// line-up picks at 0, the scene record at Splash; and the engine log captured.
+/// What a new process starts with, as a fresh <see cref="GameSession"/> gives it: an empty
+/// in-memory preference store, no record loaded, the line-up picks at 0, the scene record at
+/// Splash; and the engine log captured. Disposing it ends the session.
 /// </summary>
 public sealed class FreshGameState : IDisposable
 {
-    private readonly PreferenceStore _previousStore = Prefs.Store;
     private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
 
     public FreshGameState()
     {
-        Prefs.Store = new PreferenceStore();
+        GameSession.Start();
         Log.ConsoleEnabled = false;
-        ForgetLoadedRecords();
-        CarsData.SelectedPlayableCar = 0;
-        CharactersData.SelectedPlayableCharacter = 0;
-        SceneHandler.ResetRecord();
         Captured = new CapturingLogSink();
     }
 
     public CapturingLogSink Captured { get; }
 
-    /// <summary>As if the process ended: the next read of each record loads it from the store.</summary>
+    /// <summary>Reads back what was saved: the next read of each record loads it from the store (the world runs on).</summary>
     public static void ForgetLoadedRecords()
     {
         DataBase<GameData>.ForgetInstance();
@@ -37,9 +33,7 @@ public sealed class FreshGameState : IDisposable
     public void Dispose()
     {
         Captured.Dispose();
-        ForgetLoadedRecords();
-        SceneHandler.ResetRecord();
-        Prefs.Store = _previousStore;
+        GameSession.Current.Dispose();
         Log.ConsoleEnabled = _consoleWasEnabled;
     }
 }

@@ -1,20 +1,20 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.State;
 
 /// <summary>The scene singleton accessor: finds the active one, remembers it, looks again once it is destroyed.</summary>
 public sealed class SingletonXTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
-
-    public SingletonXTests() => SingletonX<LevelController>.ForgetInstance();
 
     public void Dispose()
     {
-        SingletonX<LevelController>.ForgetInstance();
         _host.Dispose();
+        _session.Dispose();
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -13,6 +14,9 @@ namespace Hoofbeat.Game.Tests.Stunts;
 /// </summary>
 public sealed class FlipCheerTests : IDisposable
 {
+    // First of all: a fresh session, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly StuntRide _ride = new(1);
 
     public enum Jump
@@ -27,8 +31,8 @@ public sealed class FlipCheerTests : IDisposable
 
     public void Dispose()
     {
-        Time.Scale = 1f;
         _ride.Dispose();
+        _session.Dispose();
     }
 
     [Theory]

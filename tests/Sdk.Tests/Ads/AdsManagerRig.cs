@@ -43,21 +43,14 @@ public sealed class AdsManagerRig : IDisposable
 
     private readonly List<AdRevenueInfo> _revenue = [];
     private readonly List<string> _events = [];
-    private readonly string _previousRoot = ResourceLoader.Root;
 
     /// <param name="sessionCount">The launch counter: 1 is the first session after installation.</param>
     public AdsManagerRig(Action<AdsSettings>? ads = null, int sessionCount = 2, bool hasUserConsent = true, int memoryMb = 4096)
     {
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
-        SdkSeams.Reset();
-        ConsentSeams.Reset();
+        // The scope's fresh session gave the SDK's managers, seams and device facts their defaults.
         SdkSeams.ShowInternetPopup = static () => false;
-        AdsManager.Reset();
-        AvoidAppOpen.Reset();
-        RemoteConfigManager.Dispose();
         AdsAnalytics.ReportAdRevenue = Record;
         AdsAnalytics.SendAppMetricaEvent = Record;
-        DeviceInfo.Reset();
         DeviceInfo.UseReachabilityProbe(new Online());
         DeviceInfo.OverrideMemoryMb(memoryMb);
 
@@ -139,9 +132,25 @@ public sealed class AdsManagerRig : IDisposable
         Assert.True(Until(FullScreenAdsLoaded), "the full-screen ads did not all load");
     }
 
-    /// <summary>Runs frames, letting the libraries' threads work between them, until the condition holds; false after a long wait.</summary>
-    public bool Until(Func<bool> condition, float frameSeconds = HeadlessHost.DefaultFrameSeconds) =>
-        Host.RunUntilWithBackgroundWork(condition, s_patience, frameSeconds);
+    /// <summary>
+    /// Runs frames until the condition holds, each frame's library events delivered before the
+    /// next (no fixed wait between frames); false after a long wait.
+    /// </summary>
+    public bool Until(Func<bool> condition, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (patience.Elapsed < s_patience)
+        {
+            Host.Step(frameSeconds);
+            SettleLibraries();
+            if (condition())
+            {
+                return true;
+            }
+        }
+
+        return condition();
+    }
 
     /// <summary>Runs whole frames for the given seconds, letting the libraries' threads work between them.</summary>
     public void Run(double seconds, float frameSeconds = HeadlessHost.DefaultFrameSeconds)
@@ -218,16 +227,6 @@ public sealed class AdsManagerRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        AdsManager.Reset();
-        AdsAnalytics.Reset();
-        AvoidAppOpen.Reset();
-        AdsLibraries.Reset();
-        VendorSettingsFile.Forget();
-        RemoteConfigManager.Dispose();
-        SdkSeams.Reset();
-        ConsentSeams.Reset();
-        DeviceInfo.Reset();
-        ResourceLoader.Root = _previousRoot;
         Scope.Dispose();
     }
 

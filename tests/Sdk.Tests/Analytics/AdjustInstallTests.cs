@@ -70,7 +70,7 @@ public sealed class AdjustInstallTests : IDisposable
     // A new process in the same data folder: the analytics start when the player has accepted.
     private void Launch(string network = "Organic")
     {
-        AnalyticsManager.Reset();
+        _scope.Relaunch();
         FirebaseAnalyticsLibrary.Reset(new FirebaseAnalyticsSettings { FlushSeconds = 3600f, DependencyCheckSeconds = 0f });
         AdjustLibrary.Reset(new AdjustSettings { FlushSeconds = 3600f, AttributionSeconds = 0f, AttributionNetwork = network });
         AnalyticsManager.Initialize();

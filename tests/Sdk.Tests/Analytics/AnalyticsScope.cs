@@ -22,18 +22,16 @@ public sealed class AnalyticsScope : IDisposable
 {
     public const string AppMetricaKey = "00000000-0000-4000-8000-00000000b00f";
 
-    private readonly string _previousRoot = ResourceLoader.Root;
+    private readonly VendorSettings _vendors;
 
     public AnalyticsScope(Action<FirebaseAnalyticsSettings>? firebase = null, Action<AdjustSettings>? adjust = null)
     {
         Sdk = new SdkTestScope();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
-
         var vendors = new VendorSettings();
         vendors.RemoteConfig.FetchSeconds = 0f;
         vendors.AppMetrica.FlushSeconds = 3600f;
         VendorSettingsFile.Use(vendors);
+        _vendors = vendors;
 
         var firebaseSettings = new FirebaseAnalyticsSettings { FlushSeconds = 3600f, DependencyCheckSeconds = 0f };
         firebase?.Invoke(firebaseSettings);
@@ -42,13 +40,6 @@ public sealed class AnalyticsScope : IDisposable
         var adjustSettings = new AdjustSettings { FlushSeconds = 3600f, AttributionSeconds = 3600f };
         adjust?.Invoke(adjustSettings);
         AdjustLibrary.Reset(adjustSettings);
-
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        RemoteConfigManager.Dispose();
-        FirebaseAnalyticsReadiness.Query = null;
-        AnalyticsManager.Reset();
-        AppMetricaClient.Reset();
-
         Host = new TickHost(ThreadDispatcher.GetTickable());
 
         // Its own log lines tell the order in which revenue reached it.
@@ -57,7 +48,21 @@ public sealed class AnalyticsScope : IDisposable
 
     public SdkTestScope Sdk { get; }
 
-    public TickHost Host { get; }
+    public TickHost Host { get; private set; }
+
+    /// <summary>
+    /// A new process in the same data folder: a fresh session (the analytics manager not started,
+    /// every library new) with this scope's preference store, vendor settings and recorders, a new
+    /// engine ticking its dispatcher, and AppMetrica activated as before.
+    /// </summary>
+    public void Relaunch()
+    {
+        Host.Dispose();
+        Sdk.Relaunch();
+        VendorSettingsFile.Use(_vendors);
+        Host = new TickHost(ThreadDispatcher.GetTickable());
+        AppMetricaClient.Activate(new AppMetricaConfig(AppMetricaKey) { Logs = true });
+    }
 
     public static FirebaseAnalyticsLibrary Firebase => FirebaseAnalyticsLibrary.Current;
 
@@ -91,18 +96,7 @@ public sealed class AnalyticsScope : IDisposable
     {
         Host.Dispose();
 
-        // Writes what is queued into this test's folder before the folder goes.
-        AppMetricaClient.Reset();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
-        AnalyticsManager.Reset();
-        UnhandledExceptionReport.Hook = null;
-        FirebaseAnalyticsReadiness.Query = null;
-        RemoteConfigManager.Dispose();
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        VendorSettingsFile.Forget();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = _previousRoot;
+        // Ending the session writes what the libraries still queue into this test's folder before the folder goes.
         Sdk.Dispose();
     }
 }

@@ -88,7 +88,11 @@ public sealed class FirebaseStandInTests : IDisposable
 
         Task<DependencyStatus> check = FirebaseApp.CheckAndFixDependenciesAsync();
 
+        // The check waits on the session's clock, which the headless host steps: 0.25 s is not enough.
+        _scope.Host.RunFor(0.25f);
+        await Task.Delay(50);
         Assert.False(check.IsCompleted);
+        _scope.Host.RunFor(0.1f);
         Assert.Equal(DependencyStatus.Available, await check.WaitAsync(TimeSpan.FromSeconds(10)));
         Assert.NotEqual(caller, answeredOn);
     }

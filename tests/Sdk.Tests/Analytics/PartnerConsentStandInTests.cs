@@ -18,7 +18,6 @@ public sealed class PartnerConsentStandInTests : IDisposable
 
     public PartnerConsentStandInTests()
     {
-        ConsentSeams.Reset();
         ConsentSeams.FirebaseReady = static () => true;
         VendorStandInScope.Firebase.LineQueued += _firebaseLines.Add;
         VendorStandInScope.Adjust.LineQueued += _adjustLines.Add;
@@ -26,7 +25,6 @@ public sealed class PartnerConsentStandInTests : IDisposable
 
     public void Dispose()
     {
-        ConsentSeams.Reset();
         _scope.Dispose();
     }
 

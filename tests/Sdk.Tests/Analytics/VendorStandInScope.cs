@@ -17,6 +17,7 @@ public sealed class VendorStandInScope : IDisposable
     public VendorStandInScope(Action<FirebaseAnalyticsSettings>? firebase = null, Action<AdjustSettings>? adjust = null)
     {
         Sdk = new SdkTestScope();
+        Host = new HeadlessHost();
         var firebaseSettings = new FirebaseAnalyticsSettings { FlushSeconds = 3600f, DependencyCheckSeconds = 0f };
         firebase?.Invoke(firebaseSettings);
         FirebaseAnalyticsLibrary.Reset(firebaseSettings);
@@ -28,7 +29,7 @@ public sealed class VendorStandInScope : IDisposable
 
     public SdkTestScope Sdk { get; }
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host { get; }
 
     public static FirebaseAnalyticsLibrary Firebase => FirebaseAnalyticsLibrary.Current;
 
@@ -52,8 +53,6 @@ public sealed class VendorStandInScope : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
         Sdk.Dispose();
     }
 }

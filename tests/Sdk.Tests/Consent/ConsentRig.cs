@@ -24,9 +24,6 @@ public sealed class ConsentRig : IDisposable
 
     public ConsentRig(string region = ConsentSettings.EeaRegion, bool failForm = false)
     {
-        SdkSeams.Reset();
-        ConsentSeams.Reset();
-        ConsentManager.Reset();
         UmpLibrary.Reset(new ConsentSettings { Region = region, UpdateSeconds = 0f, FormLoadSeconds = 0f, FailForm = failForm });
         SdkSeams.ShowInternetPopup = static () => false;
         SdkSeams.ExtendAppOpenTime = () => _calls.Add("ExtendAppOpenTime");
@@ -104,11 +101,6 @@ public sealed class ConsentRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        UmpLibrary.Reset();
-        ConsentManager.Reset();
-        ConsentSeams.Reset();
-        SdkSeams.Reset();
-        Time.Scale = 1f;
         Scope.Dispose();
     }
 

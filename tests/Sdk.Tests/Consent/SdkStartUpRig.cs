@@ -34,14 +34,10 @@ public sealed class SdkStartUpRig : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(20);
 
-    private readonly string _previousRoot = ResourceLoader.Root;
-
     public SdkStartUpRig(Action<VendorSettings> configure)
     {
         ArgumentNullException.ThrowIfNull(configure);
         Screen.SetSize(1280, 720);
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
         Vendors = new VendorSettings();
         Vendors.Ads.AppLovin.InitSeconds = 0.1f;
         Vendors.Ads.Admob.InitSeconds = 0.1f;
@@ -77,8 +73,12 @@ public sealed class SdkStartUpRig : IDisposable
     /// <summary>One launch of the app as a new process: every library and manager fresh, the preferences kept.</summary>
     public void Launch()
     {
-        Host?.Dispose();
-        ForgetProcess();
+        if (Host is not null)
+        {
+            Host.Dispose();
+            Scope.Relaunch();
+        }
+
         VendorSettingsFile.Use(Vendors);
         DeviceInfo.UseReachabilityProbe(new Online());
         DeviceInfo.OverrideMemoryMb(4096);
@@ -117,38 +117,7 @@ public sealed class SdkStartUpRig : IDisposable
     {
         AdScreen.Current?.Close();
         Host?.Dispose();
-        ForgetProcess();
-        VendorSettingsFile.Forget();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = _previousRoot;
-        Time.Scale = 1f;
         Scope.Dispose();
-    }
-
-    // The vendor libraries first: their threads may still be delivering to the SDK of before.
-    private static void ForgetProcess()
-    {
-        AppMetricaClient.Reset();
-        AdsLibraries.Reset();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
-        UmpLibrary.Reset();
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        AdsManager.Reset();
-        AdsAnalytics.Reset();
-        AvoidAppOpen.Reset();
-        AnalyticsManager.Reset();
-        RemoteConfigManager.Dispose();
-        FirebaseAnalyticsReadiness.Query = null;
-        ConsentManager.Reset();
-        ConsentSeams.Reset();
-        SdkSeams.Reset();
-        PrivacyPolicyPanel.DropPendingHandlers();
-        InternetPanelManager.ResetForNewWorld();
-        DeviceInfo.Reset();
-
-        // Retries and start-up steps of the run before (a process of its own on a device).
-        DelayedActionManager.DropPending();
     }
 
     private sealed class Online : IReachabilityProbe

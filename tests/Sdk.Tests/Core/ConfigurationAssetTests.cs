@@ -11,22 +11,14 @@ namespace Hoofbeat.Sdk.Tests.Core;
 public sealed class ConfigurationAssetTests : IDisposable
 {
     private readonly SdkTestScope _scope = new();
-    private readonly string _previousRoot = ResourceLoader.Root;
-
     public ConfigurationAssetTests()
     {
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
         Assert.True(
             Directory.Exists(Path.Combine(ResourceLoader.Root, "Configurations")),
             "the test project must copy src/Content/Resources/**/*.json beside the test program, under Resources/");
     }
 
-    public void Dispose()
-    {
-        ResourceLoader.Root = _previousRoot;
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     public static TheoryData<string, Type> Assets => new()
     {

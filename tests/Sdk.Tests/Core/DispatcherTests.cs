@@ -15,11 +15,7 @@ public sealed class DispatcherTests : IDisposable
         UnhandledExceptionReport.Hook = _reported.Add;
     }
 
-    public void Dispose()
-    {
-        UnhandledExceptionReport.Hook = null;
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     private Action Record(string name) => () => _ran.Add(name + "@" + Time.FrameCount);
 

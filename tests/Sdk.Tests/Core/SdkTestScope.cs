@@ -1,31 +1,25 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Bridge;
 
 namespace Hoofbeat.Sdk.Tests.Core;
 
 /// <summary>
-/// A clean slate for one SDK test: an empty in-memory preference store, a data folder of its own,
-/// the built-in bridge classes, toasts and network settings recorded, the engine log captured.
-/// Everything is put back on dispose.
+/// A clean slate for one SDK test: a fresh <see cref="GameSession"/> (an empty in-memory preference
+/// store, fresh vendor libraries and SDK managers), a data folder of its own, toasts and network
+/// settings recorded, the engine log captured. Disposing it ends the session.
 /// </summary>
 public sealed class SdkTestScope : IDisposable
 {
-    private readonly PreferenceStore _previousStore = Prefs.Store;
-    private readonly IToastSink _previousToasts = ToastClass.Sink;
-    private readonly INetworkSettingsOpener _previousSettings = ActivityInstance.NetworkSettings;
     private readonly bool _previousConsole = Log.ConsoleEnabled;
 
     public SdkTestScope()
     {
+        GameSession.Start();
         Folder = Path.Combine(Path.GetTempPath(), "hoofbeat-sdk-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        DataFolder.Override(Path.Combine(Folder, "data"));
-        Prefs.Store = new PreferenceStore();
-        JavaBridge.ResetToDefaults();
-        ToastClass.Sink = Toasts;
-        ActivityInstance.NetworkSettings = NetworkSettings;
-        VelmarLoggerClass.FileSink = LogFile;
+        UseThisScope();
         Log.ConsoleEnabled = false;
     }
 
@@ -41,18 +35,33 @@ public sealed class SdkTestScope : IDisposable
 
     public RecordingNetworkSettings NetworkSettings { get; } = new();
 
+    /// <summary>
+    /// A new process on the same device: a fresh session (every library and manager new) that keeps
+    /// this scope's preference store, data folder and recorders.
+    /// </summary>
+    public void Relaunch()
+    {
+        PreferenceStore kept = Prefs.Store;
+        GameSession.Start();
+        Prefs.Store = kept;
+        UseThisScope();
+    }
+
     public static void TurnLogsOn() => Prefs.SetInt("UseLogs", 1);
+
+    private void UseThisScope()
+    {
+        DataFolder.Override(Path.Combine(Folder, "data"));
+        ToastClass.Sink = Toasts;
+        ActivityInstance.NetworkSettings = NetworkSettings;
+        VelmarLoggerClass.FileSink = LogFile;
+    }
 
     public void Dispose()
     {
         EngineLog.Dispose();
         Log.ConsoleEnabled = _previousConsole;
-        VelmarLoggerClass.FileSink = null;
-        ActivityInstance.NetworkSettings = _previousSettings;
-        ToastClass.Sink = _previousToasts;
-        JavaBridge.ResetToDefaults();
-        Prefs.Store = _previousStore;
-        DataFolder.ClearOverride();
+        GameSession.Current.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

@@ -32,10 +32,6 @@ public sealed class SdkRig : IDisposable
     public SdkRig()
     {
         Screen.SetSize(1280, 720);
-        SdkSeams.Reset();
-        PrivacyPolicyPanel.DropPendingHandlers();
-        InternetPanelManager.ResetForNewWorld();
-        DeviceInfo.Reset();
         DeviceInfo.UseReachabilityProbe(new FixedReachability());
         DeviceInfo.UrlOpener = Urls;
 
@@ -132,10 +128,6 @@ public sealed class SdkRig : IDisposable
             ResourceLoader.Unregister(path);
         }
 
-        SdkSeams.Reset();
-        PrivacyPolicyPanel.DropPendingHandlers();
-        InternetPanelManager.ResetForNewWorld();
-        DeviceInfo.Reset();
         SplashProbe.Rig = null;
         Scope.Dispose();
     }

@@ -17,11 +17,7 @@ public sealed class BannerEventTests : IDisposable
         SdkSeams.DestroyBanner = () => _order.Add("ads:" + BannerStatus.Destroy);
     }
 
-    public void Dispose()
-    {
-        SdkSeams.Reset();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     public static TheoryData<Action, BannerStatus> Operations => new()
     {

@@ -11,17 +11,9 @@ public sealed class RemoteValueHandleTests : IDisposable
 {
     private readonly StandInScope _scope = new();
 
-    public RemoteValueHandleTests()
-    {
-        SdkSeams.Reset();
-        SdkTestScope.TurnLogsOn();
-    }
+    public RemoteValueHandleTests() => SdkTestScope.TurnLogsOn();
 
-    public void Dispose()
-    {
-        SdkSeams.Reset();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     public static TheoryData<object, object> Defaults => new()
     {

@@ -1,4 +1,5 @@
 using System.Text.Json;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Sdk.Tests.VendorStandIns;
 using Hoofbeat.Vendors.Adjust;
@@ -122,27 +123,18 @@ public sealed class AdsSettingsTests : IDisposable
         AppMetricaAnalyticsNetwork.Activate();
         MonetizationInitializeOnLoad.SetDefaultRemoteValues();
         _scope.WriteDataFile("remote-config.json", "{\"AdsSettings\":{\"NextInterstitialDelay\":25}}");
-        try
-        {
-            // Firebase's dependency check answers, the Firebase network starts the remote
-            // configuration, the fetch completes and the handler reports what it brought.
-            AnalyticsManager.Initialize();
-            Assert.True(_scope.RunFramesUntil(() => MonetizationEvents().Count == 1), "no report after the first fetch");
-            Assert.Equal(25, RemoteConfigManager.Configuration.NextInterstitialDelay);
+        // Firebase's dependency check answers, the Firebase network starts the remote
+        // configuration, the fetch completes and the handler reports what it brought.
+        AnalyticsManager.Initialize();
+        Assert.True(_scope.RunFramesUntil(() => MonetizationEvents().Count == 1), "no report after the first fetch");
+        Assert.Equal(25, RemoteConfigManager.Configuration.NextInterstitialDelay);
 
-            RemoteConfigManager.Initialize();
-            Assert.True(_scope.RunFramesUntil(() => MonetizationEvents().Count == 2), "no report after the second fetch");
+        RemoteConfigManager.Initialize();
+        Assert.True(_scope.RunFramesUntil(() => MonetizationEvents().Count == 2), "no report after the second fetch");
 
-            foreach (JsonElement report in MonetizationEvents())
-            {
-                Assert.Equal("{\"RemoteSettings\":{\"NextInterstitialDelay\":25}}", report.GetProperty("parameters").GetRawText());
-            }
-        }
-        finally
+        foreach (JsonElement report in MonetizationEvents())
         {
-            AnalyticsManager.Reset();
-            FirebaseAnalyticsLibrary.Reset();
-            AdjustLibrary.Reset();
+            Assert.Equal("{\"RemoteSettings\":{\"NextInterstitialDelay\":25}}", report.GetProperty("parameters").GetRawText());
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Sdk.Tests.VendorStandIns;
 using Hoofbeat.Vendors.Adjust;
 using Hoofbeat.Vendors.FirebaseAnalytics;
@@ -24,13 +25,7 @@ public sealed class KeptRemoteValuesTests : IDisposable
     private StandInScope _scope = null!;
     private int _fetchesCompleted;
 
-    public void Dispose()
-    {
-        AnalyticsManager.Reset();
-        FirebaseAnalyticsLibrary.Reset();
-        AdjustLibrary.Reset();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void A_launch_within_the_interval_is_throttled_and_answers_from_the_values_the_launch_before_activated()
@@ -120,10 +115,7 @@ public sealed class KeptRemoteValuesTests : IDisposable
     // (Firebase up, then the one fetch), and frames run until the fetch has ended either way.
     private void LaunchAndStartAnalytics(string document, bool readAdsSettingsFirst = false)
     {
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        RemoteConfigManager.Dispose();
-        FirebaseAnalyticsReadiness.Query = null;
-        AnalyticsManager.Reset();
+        _scope.Relaunch();
         FirebaseAnalyticsLibrary.Reset(new FirebaseAnalyticsSettings { DependencyCheckSeconds = 0f, FlushSeconds = 3600f });
         AdjustLibrary.Reset(new AdjustSettings { FlushSeconds = 3600f, AttributionSeconds = 3600f });
         _scope.Sdk.EngineLog.Clear();

@@ -74,11 +74,6 @@ public sealed class RemoteConfigKeptStateTests : IDisposable
         Assert.True(await firebase.ActivateAsync());
     }
 
-    // A new process: a fresh library reading the same data folder with the same settings file.
-    private static void NewLaunch()
-    {
-        VendorSettings settings = VendorSettingsFile.Current;
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        VendorSettingsFile.Use(settings);
-    }
+    // A new process: a fresh session, its library reading the same data folder with the same settings.
+    private void NewLaunch() => _scope.Relaunch();
 }

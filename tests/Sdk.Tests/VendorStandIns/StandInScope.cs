@@ -16,29 +16,36 @@ namespace Hoofbeat.Sdk.Tests.VendorStandIns;
 /// </summary>
 public sealed class StandInScope : IDisposable
 {
-    private readonly string _previousRoot = ResourceLoader.Root;
+    private readonly VendorSettings _settings;
 
     /// <param name="configure">Changes to the test's vendor settings (fetches take no time, batches wait an hour).</param>
     public StandInScope(Action<VendorSettings>? configure = null)
     {
         Sdk = new SdkTestScope();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
         var settings = new VendorSettings();
         settings.RemoteConfig.FetchSeconds = 0f;
         settings.AppMetrica.FlushSeconds = 3600f;
         configure?.Invoke(settings);
+        _settings = settings;
         VendorSettingsFile.Use(settings);
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        RemoteConfigManager.Dispose();
-        FirebaseAnalyticsReadiness.Query = null;
-        AppMetricaClient.Reset();
         Host = new TickHost(ThreadDispatcher.GetTickable());
     }
 
     public SdkTestScope Sdk { get; }
 
-    public TickHost Host { get; }
+    public TickHost Host { get; private set; }
+
+    /// <summary>
+    /// A new process in the same data folder: a fresh session (every library and manager new) with
+    /// this scope's preference store, vendor settings and recorders, and a new engine ticking its dispatcher.
+    /// </summary>
+    public void Relaunch()
+    {
+        Host.Dispose();
+        Sdk.Relaunch();
+        VendorSettingsFile.Use(_settings);
+        Host = new TickHost(ThreadDispatcher.GetTickable());
+    }
 
     public string DataPath(string fileName) => Path.Combine(Sdk.Folder, "data", fileName);
 
@@ -63,15 +70,7 @@ public sealed class StandInScope : IDisposable
     {
         Host.Dispose();
 
-        // Writes what is queued into this test's folder before the folder goes.
-        AppMetricaClient.Reset();
-        UnhandledExceptionReport.Hook = null;
-        FirebaseAnalyticsReadiness.Query = null;
-        RemoteConfigManager.Dispose();
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        VendorSettingsFile.Forget();
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = _previousRoot;
+        // Ending the session writes what AppMetrica still queues into this test's folder before the folder goes.
         Sdk.Dispose();
     }
 }

@@ -9,16 +9,7 @@ public sealed class VendorSettingsTests : IDisposable
 {
     private readonly SdkTestScope _scope = new();
 
-    public VendorSettingsTests()
-    {
-        VendorSettingsFile.Forget();
-    }
-
-    public void Dispose()
-    {
-        VendorSettingsFile.Forget();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void A_missing_file_gives_every_default_and_no_error()

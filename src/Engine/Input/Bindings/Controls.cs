@@ -15,7 +15,6 @@ public static class Controls
 
     private static readonly InputBindings s_bindings = new();
     private static PreferenceStore? s_loadedFrom;
-    private static World? s_world;
 
     /// <summary>The bindings in force (the stored ones, else the defaults).</summary>
     public static InputBindings Bindings
@@ -56,17 +55,18 @@ public static class Controls
             || (binding.Pad is GamepadButton pad && frame.GamepadConnected && frame.GetGamepadButton(pad));
     }
 
+    /// <summary>A world started or ended: the next use reads the bindings from the store again.</summary>
+    internal static void ForgetWorld() => s_loadedFrom = null;
+
     private static void Sync()
     {
         PreferenceStore store = Prefs.Store;
-        World? world = World.HasCurrent ? World.Current : null;
-        if (ReferenceEquals(store, s_loadedFrom) && ReferenceEquals(world, s_world))
+        if (ReferenceEquals(store, s_loadedFrom))
         {
             return;
         }
 
         s_loadedFrom = store;
-        s_world = world;
         if (!store.TryGetString(PrefsKey, out string? text))
         {
             s_bindings.ResetToDefaults();

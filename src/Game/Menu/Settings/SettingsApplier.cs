@@ -28,6 +28,9 @@ public sealed class SettingsApplier : Behaviour
 
     public static SettingsApplier? Instance { get; private set; }
 
+    /// <summary>A session ended: its applier went with its world.</summary>
+    internal static void ForgetInstance() => Instance = null;
+
     /// <summary>Applies the stored quality and fullscreen choice and the frame-rate label now.</summary>
     public static void ApplyDisplay()
     {

@@ -18,6 +18,9 @@ internal sealed class MonetizationBehaviour : Behaviour
 {
     private static Action<bool>? s_onAppFocus;
 
+    /// <summary>A session ended: the focus handlers of its scenes go with it.</summary>
+    internal static void ForgetHandlers() => Volatile.Write(ref s_onAppFocus, null);
+
     private readonly List<ITickable> tickables = new(3);
     private int tickablesCount;
 

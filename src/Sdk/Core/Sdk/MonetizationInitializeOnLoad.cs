@@ -27,6 +27,9 @@ public static partial class MonetizationInitializeOnLoad
 
     private static MonetizationBehaviour? s_host;
 
+    /// <summary>A session ended: its host object went with its world.</summary>
+    internal static void ForgetHost() => s_host = null;
+
     /// <summary>Counts this launch (before any scene, so it is counted even if start-up fails later).</summary>
     [RunOnLoad(LoadStage.BeforeFirstScene)]
     internal static void Activate()

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Logger;
 using Monetization.Runtime.Sdk;
 
@@ -19,11 +20,19 @@ internal sealed class CustomDispatcher : IDispatcherService, ITickable
 
     public void Enqueue(Action? action)
     {
+        bool wasEmpty;
         lock (adEventsQueue)
         {
+            wasEmpty = adEventsQueueEmpty;
             adEventsQueue.Enqueue(action);
             Interlocked.MemoryBarrier();
             adEventsQueueEmpty = false;
+        }
+
+        // Only the first action after a drain wakes a waiting headless host: the rest find it awake.
+        if (wasEmpty)
+        {
+            GameSession.Current.Handoff.Signal();
         }
     }
 

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Sdk.Tests.Core;
@@ -66,9 +67,21 @@ public sealed class AdsRig : IDisposable
 
     public int Count(string what) => Events.Count(e => e.What == what);
 
-    /// <summary>Frames of the manual clock until the condition holds; events cross threads, so wall-clock time is allowed too.</summary>
-    public void Until(Func<bool> condition, string what) =>
-        Assert.True(condition() || Host.RunUntilWithBackgroundWork(condition, TimeSpan.FromSeconds(5)), "timed out waiting for " + what);
+    /// <summary>
+    /// Frames of the manual clock until the condition holds; events cross threads, so after each
+    /// frame the library threads deliver what it raised before the next one runs.
+    /// </summary>
+    public void Until(Func<bool> condition, string what)
+    {
+        var patience = System.Diagnostics.Stopwatch.StartNew();
+        while (!condition() && patience.Elapsed < TimeSpan.FromSeconds(5))
+        {
+            Host.Step();
+            Quiet();
+        }
+
+        Assert.True(condition(), "timed out waiting for " + what);
+    }
 
     /// <summary>Waits (in wall-clock time, no frames) until the library threads have delivered what was posted.</summary>
     public void Settle(Func<bool> condition, string what)
@@ -115,8 +128,6 @@ public sealed class AdsRig : IDisposable
     {
         // An ad a test left open goes with the world, unannounced.
         Host.Dispose();
-        AdsLibraries.Reset();
-        Time.Scale = 1f;
         Scope.Dispose();
     }
 

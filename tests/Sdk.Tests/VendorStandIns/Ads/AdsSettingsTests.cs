@@ -8,13 +8,7 @@ public sealed class AdsSettingsTests : IDisposable
 {
     private readonly SdkTestScope _scope = new();
 
-    public AdsSettingsTests() => VendorSettingsFile.Forget();
-
-    public void Dispose()
-    {
-        VendorSettingsFile.Forget();
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void Without_a_file_every_format_fills_after_about_a_second_with_the_short_countdowns()

@@ -1,0 +1,43 @@
+using System.Diagnostics.CodeAnalysis;
+using System.Runtime.CompilerServices;
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Vendors.Adjust;
+using Hoofbeat.Vendors.AdsShared;
+using Hoofbeat.Vendors.AppMetrica;
+using Hoofbeat.Vendors.Bridge;
+using Hoofbeat.Vendors.FirebaseAnalytics;
+using Hoofbeat.Vendors.FirebaseRemoteConfig;
+using Hoofbeat.Vendors.Review;
+using Hoofbeat.Vendors.Settings;
+using Hoofbeat.Vendors.Ump;
+
+namespace Hoofbeat.Vendors;
+
+/// <summary>
+/// The stand-in libraries, their settings and the bridge classes, let go first when a session ends:
+/// their threads may still be delivering to the SDK of that session. The next use of each makes a
+/// fresh one with the settings file read again.
+/// </summary>
+internal static class VendorSessionPart
+{
+    [ModuleInitializer]
+    [SuppressMessage("Usage", "CA2255:The 'ModuleInitializer' attribute should not be used in libraries", Justification = "the stand-ins enrol their process-wide state with the session the moment the assembly loads; nothing else runs here")]
+    internal static void Enrol() => GameSession.Enrol(SessionStage.Vendors, "vendors", End);
+
+    private static void End()
+    {
+        // AppMetrica first: it writes what is queued into the session's data folder before that goes.
+        AppMetricaClient.Reset();
+        AdsLibraries.Reset();
+        FirebaseAnalyticsLibrary.Reset();
+        AdjustLibrary.Reset();
+        UmpLibrary.Reset();
+        ReviewLibrary.Reset();
+        FirebaseRemoteConfigClient.ResetDefaultInstance();
+        VendorSettingsFile.Forget();
+        JavaBridge.ResetToDefaults();
+        ToastClass.Sink = LogToastSink.Instance;
+        ActivityInstance.NetworkSettings = SystemNetworkSettingsOpener.Instance;
+        VelmarLoggerClass.FileSink = null;
+    }
+}

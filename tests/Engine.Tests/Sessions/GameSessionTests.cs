@@ -1,0 +1,78 @@
+using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Engine.Timing;
+
+namespace Hoofbeat.Engine.Tests.Sessions;
+
+/// <summary>A new session ends the old one's parts in stage order and starts with nothing of it.</summary>
+public sealed class GameSessionTests : IDisposable
+{
+    private static readonly List<string> s_ended = [];
+    private static bool s_enrolled;
+
+    public GameSessionTests()
+    {
+        lock (s_ended)
+        {
+            if (!s_enrolled)
+            {
+                // Enrolled out of order on purpose; they must end by stage.
+                GameSession.Enrol(SessionStage.Game, "test game", () => s_ended.Add("game"));
+                GameSession.Enrol(SessionStage.Vendors, "test vendors", () => s_ended.Add("vendors"));
+                GameSession.Enrol(SessionStage.Sdk, "test sdk", () => s_ended.Add("sdk"));
+                s_enrolled = true;
+            }
+        }
+
+        GameSession.Start();
+    }
+
+    public void Dispose() => GameSession.Current.Dispose();
+
+    [Fact]
+    public void Parts_end_in_stage_order_once_and_the_engine_state_starts_afresh()
+    {
+        GameSession first = GameSession.Current;
+        using var host = new HeadlessHost();
+        Prefs.SetInt("Kept", 7);
+        Time.Scale = 0.5f;
+        var held = new Disposable();
+        first.Hold(held);
+        s_ended.Clear();
+
+        GameSession second = GameSession.Start();
+        first.Dispose();
+
+        Assert.Equal(["vendors", "sdk", "game"], s_ended);
+        Assert.True(held.Disposed);
+        Assert.True(first.HasEnded);
+        Assert.Same(second, GameSession.Current);
+        Assert.Equal(first.Number + 1, second.Number);
+        Assert.False(World.HasCurrent);
+        Assert.Equal(0, Prefs.GetInt("Kept"));
+        Assert.Equal(1f, Time.Scale);
+    }
+
+    [Fact]
+    public void A_session_local_value_is_made_once_per_session_and_disposed_with_it()
+    {
+        var local = new SessionLocal<Disposable>(() => new Disposable());
+        Disposable first = local.Value;
+        Assert.Same(first, local.Value);
+
+        GameSession.Start();
+
+        Assert.True(first.Disposed);
+        Assert.Null(local.ValueIfMade);
+        Assert.NotSame(first, local.Value);
+    }
+
+    private sealed class Disposable : IDisposable
+    {
+        public bool Disposed { get; private set; }
+
+        public void Dispose() => Disposed = true;
+    }
+}
