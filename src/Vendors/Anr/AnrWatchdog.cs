@@ -80,13 +80,16 @@ public sealed class AnrWatchdog : IDisposable
     /// <summary>"start": watches the main loop of the running world from now on. Main thread.</summary>
     internal void Start()
     {
-        World world = World.Current;
+        World world;
         lock (_gate)
         {
+            // Refused before anything else, as the device refuses it, world or none.
             if (!_created)
             {
                 throw new Bridge.JavaException("java.lang.IllegalStateException: ANRSucker.start called before create");
             }
+
+            world = World.Current;
 
             if (_watcher is not null && _world is not null && World.IsCurrent(_world))
             {

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Tests.State;
 using Hoofbeat.Vendors.Anr;
 using Hoofbeat.Vendors.Settings;
 
@@ -21,6 +22,7 @@ internal sealed class AnrRig : IDisposable
     /// <summary>Well past the limit, so a stall is seen whatever the machine's load.</summary>
     public static readonly TimeSpan StallLength = TimeSpan.FromSeconds(1.2);
 
+    private readonly FreshGameState _state = new();
     private readonly bool _consoleWasEnabled = Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled;
 
     public AnrRig(float limitSeconds = 0.3f)
@@ -78,9 +80,9 @@ internal sealed class AnrRig : IDisposable
     public void Dispose()
     {
         Host.Dispose();
-        AnrWatchdog.Reset();
         Log.Dispose();
         Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = _consoleWasEnabled;
+        _state.Dispose();
     }
 }
 

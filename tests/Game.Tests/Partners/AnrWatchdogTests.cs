@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Game.Tests.State;
 using Hoofbeat.Vendors.Bridge;
 
 namespace Hoofbeat.Game.Tests.Partners;
@@ -64,7 +65,7 @@ public sealed class AnrWatchdogTests
     [InlineData("stop", "java.lang.NoSuchMethodError")]
     public void The_bridge_class_refuses_what_the_device_would(string method, string failure)
     {
-        Hoofbeat.Vendors.Anr.AnrWatchdog.Reset();
+        using var session = new FreshGameState();
         using var bridge = new JavaClass(ANROperation.ClassName);
         var e = Assert.Throws<JavaException>(() => bridge.CallStatic(method));
         Assert.StartsWith(failure, e.Message, StringComparison.Ordinal);

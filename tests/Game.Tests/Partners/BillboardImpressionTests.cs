@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Game.Tests.State;
 using Hoofbeat.Vendors.Gadsme;
 using Hoofbeat.Vendors.Settings;
 using Monetization.Runtime.Ads;
@@ -17,6 +18,7 @@ namespace Hoofbeat.Game.Tests.Partners;
 /// </summary>
 public sealed class BillboardImpressionTests : IDisposable
 {
+    private readonly FreshGameState _state = new();
     private readonly HeadlessHost _host = new();
     private readonly ConcurrentQueue<GadsmeImpressionData> _impressions = new();
     private Camera _camera = null!;
@@ -44,7 +46,7 @@ public sealed class BillboardImpressionTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GadsmeLibrary.Reset();
+        _state.Dispose();
     }
 
     [Fact]

@@ -7,6 +7,7 @@ using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Tests.State;
 using Hoofbeat.Vendors.Gadsme;
 using Hoofbeat.Vendors.Settings;
 
@@ -22,6 +23,7 @@ public sealed class BillboardTapTests : IDisposable
     private static readonly Vector2 s_onBillboardBesideButton = new(540f, 390f);
     private static readonly Vector2 s_besideBillboard = new(300f, 360f);
 
+    private readonly FreshGameState _state = new();
     private readonly HeadlessHost _host = new();
     private readonly ScriptedInput _input = new();
     private readonly CapturingLogSink _log = new();
@@ -32,7 +34,6 @@ public sealed class BillboardTapTests : IDisposable
     {
         Log.ConsoleEnabled = false;
         Screen.SetSize(1280, 720);
-        Toasts.Clear();
         GadsmeLibrary.Reset(new GadsmeSettings { LoadSeconds = 0f });
         _host.World.AddSystem(_input);
     }
@@ -40,10 +41,9 @@ public sealed class BillboardTapTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        GadsmeLibrary.Reset();
-        Toasts.Clear();
         _log.Dispose();
         Log.ConsoleEnabled = _consoleWasEnabled;
+        _state.Dispose();
     }
 
     [Theory]

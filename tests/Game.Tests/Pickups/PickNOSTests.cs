@@ -20,17 +20,11 @@ public sealed class PickNOSTests : IDisposable
     private PickNOS _bottle = null!;
     private Rigidbody _sensor = null!;
 
-    public PickNOSTests()
-    {
-        PhysicsSettings.Reset();
-        PhysicsSettings.Deterministic = true;
-    }
+    public PickNOSTests() => PhysicsSettings.Deterministic = true;
 
     public void Dispose()
     {
-        Time.Scale = 1f;
         _host.Dispose();
-        PhysicsSettings.Reset();
         _state.Dispose();
     }
 

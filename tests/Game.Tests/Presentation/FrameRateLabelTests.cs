@@ -18,7 +18,6 @@ public sealed class FrameRateLabelTests : IDisposable
     {
         _host.Dispose();
         Screen.SetSize(1280, 720);
-        DeviceInfo.Reset();
         _state.Dispose();
     }
 

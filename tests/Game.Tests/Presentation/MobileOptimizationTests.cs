@@ -16,7 +16,6 @@ public sealed class MobileOptimizationTests : IDisposable
     public void Dispose()
     {
         _host.Dispose();
-        DeviceInfo.Reset();
         _state.Dispose();
     }
 

@@ -13,13 +13,9 @@ public sealed class PerformanceProfileTests : IDisposable
     private readonly FreshGameState _state = new();
     private readonly HeadlessHost _host = new();
 
-    public PerformanceProfileTests() => PerformanceSettings.ForgetProfile();
-
     public void Dispose()
     {
         _host.Dispose();
-        PerformanceSettings.ForgetProfile();
-        DeviceInfo.Reset();
         _state.Dispose();
     }
 

@@ -18,13 +18,9 @@ public sealed class StraightStartTests : IDisposable
     private readonly FreshGameState _state = new();
     private readonly HeadlessHost _host = new();
 
-    public StraightStartTests() => PerformanceSettings.ForgetProfile();
-
     public void Dispose()
     {
         _host.Dispose();
-        PerformanceSettings.ForgetProfile();
-        DeviceInfo.Reset();
         _state.Dispose();
     }
 

@@ -32,9 +32,7 @@ internal sealed class RunningRig : IDisposable
 
     public RunningRig(int level = 1, bool rated = false)
     {
-        ForgetStatics();
         ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         if (rated)
         {
@@ -135,21 +133,9 @@ internal sealed class RunningRig : IDisposable
     {
         SceneManager.SceneLoaded -= OnSceneLoaded;
         Host.Dispose();
-        Sdk.Dispose();
-        Time.Scale = 1f;
-        PhysicsSettings.Reset();
-        ReviewLibrary.Reset();
-        ForgetStatics();
         _state.Dispose();
     }
 
-    private static void ForgetStatics()
-    {
-        SingletonX<UIHandler_RunningMode>.ForgetInstance();
-        SingletonX<GPHandler_RunningMode>.ForgetInstance();
-        FakeRating.instance = null;
-        AppRating.instance = null;
-    }
 
     private void OnSceneLoaded(Scene scene) => ScenesLoaded++;
 }

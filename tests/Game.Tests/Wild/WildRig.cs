@@ -27,8 +27,6 @@ internal sealed class WildRig : IDisposable
 
     public WildRig(int area = 1, bool rated = true, bool interstitialLoaded = false, int adAfterEach = 37)
     {
-        ForgetStatics();
-        PhysicsSettings.Reset();
         PhysicsSettings.Deterministic = true;
         ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
         if (rated)
@@ -128,21 +126,9 @@ internal sealed class WildRig : IDisposable
         PlayAnalytics.Sent -= Record;
         SceneManager.SceneLoaded -= OnSceneLoaded;
         Host.Dispose();
-        Sdk.Dispose();
-        Time.Scale = 1f;
-        PhysicsSettings.Reset();
-        ReviewLibrary.Reset();
-        ForgetStatics();
         _state.Dispose();
     }
 
-    private static void ForgetStatics()
-    {
-        SingletonX<UIHandler_FreeMode>.ForgetInstance();
-        SingletonX<GPHandler_FreeMode>.ForgetInstance();
-        FakeRating.instance = null;
-        AppRating.instance = null;
-    }
 
     private void OnSceneLoaded(Scene scene)
     {
