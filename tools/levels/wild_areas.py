@@ -198,9 +198,28 @@ def canyon():
     }
 
 
+# The ad billboards in each area's clearings: the face's middle this high over the ground (its lower
+# edge above a rider's head), turned to the area: a spot's yaw is the way the face looks, so a reader
+# looks the other way.
+BILLBOARD_WIDTH, BILLBOARD_HEIGHT, BILLBOARD_LIFT = 8.0, 4.0, 5.0
+
+
+def billboards(number, area):
+    boards = []
+    for i, spot in enumerate(area["billboardSpots"], start=1):
+        x, y, z = spot["position"]
+        boards.append({"placementId": "wild-%02d-%d" % (number, i), "position": [x, y + BILLBOARD_LIFT, z],
+                       "yaw": (spot["yaw"] + 180.0) % 360.0, "width": BILLBOARD_WIDTH, "height": BILLBOARD_HEIGHT})
+    return {"level": number, "billboards": boards}
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
-    for i, area in enumerate([meadow(), canyon()]):
+    areas = [meadow(), canyon()]
+    with open(os.path.join(OUT, "billboards.json"), "w") as f:
+        json.dump({"levels": [billboards(i + 1, area) for i, area in enumerate(areas)]}, f, indent=2)
+        f.write("\n")
+    for i, area in enumerate(areas):
         path = os.path.join(OUT, "area-%02d.json" % (i + 1))
         with open(path, "w") as f:
             json.dump(area, f, indent=2)

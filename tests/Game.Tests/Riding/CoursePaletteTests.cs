@@ -21,7 +21,8 @@ public sealed class CoursePaletteTests
     [InlineData(GameModes.Wild, 2)]
     public void Every_ramp_and_platform_of_a_course_follows_the_palette_and_a_new_palette_reaches_them_all(GameModes mode, int level)
     {
-        using IDisposable rig = OpenScene(mode, level, out List<PieceLayout> pieces, out PlatformLayout platform);
+        (List<PieceLayout> pieces, PlatformLayout platform) = CourseFile(mode, level);
+        using IDisposable rig = ModeScenes.Open(mode, level);
         RampsColorSettings shipped = RampPalettes.ForMode(mode)!;
         List<ChangeRampColors> ramps = SceneObject.FindObjectsOfType<ChangeRampColors>();
 
@@ -131,24 +132,18 @@ public sealed class CoursePaletteTests
         Assert.Contains(state.Captured.Messages, m => m.Contains("'Mauve' does not exist", StringComparison.Ordinal));
     }
 
-    /// <summary>The mode's scene as the game builds it at a course, with that course's file as it ships.</summary>
-    private static IDisposable OpenScene(GameModes mode, int level, out List<PieceLayout> pieces, out PlatformLayout platform)
+    /// <summary>The pieces and platform of a course's file as it ships.</summary>
+    private static (List<PieceLayout> Pieces, PlatformLayout Platform) CourseFile(GameModes mode, int level)
     {
-        switch (mode)
+        if (mode == GameModes.Wild)
         {
-            case GameModes.Running:
-                LevelLayout running = LevelFiles.Load(LevelFiles.RunningPath(level - 1))!;
-                (pieces, platform) = (running.Pieces, running.Platform);
-                return new Running.RunningRig(level);
-            case GameModes.Wild:
-                WildAreaLayout area = WildAreaFiles.Load(WildAreaFiles.PathOf(level - 1))!;
-                (pieces, platform) = (area.Pieces, area.Platform);
-                return new Wild.WildRig(level);
-            default:
-                LevelLayout riding = LevelFiles.Load(LevelFiles.RidingPath(level - 1))!;
-                (pieces, platform) = (riding.Pieces, riding.Platform);
-                return new RidingRig(level);
+            WildAreaLayout area = WildAreaFiles.Load(WildAreaFiles.PathOf(level - 1))!;
+            return (area.Pieces, area.Platform);
         }
+
+        string path = mode == GameModes.Running ? LevelFiles.RunningPath(level - 1) : LevelFiles.RidingPath(level - 1);
+        LevelLayout course = LevelFiles.Load(path)!;
+        return (course.Pieces, course.Platform);
     }
 
     private static void ModePaletteHolder() => Hoofbeat.Content.Scenes.ModePalette.Add(GameModes.Riding);

@@ -55,6 +55,10 @@ public static class WildScene
             _ = new WildLineUp(cameras, handler, hud);
             designer?.Invoke(handler);
         }
+
+        // The areas' billboards stand in the clearings kept for them, seen through the horse camera.
+        sceneRoot.AddComponent<GadsmeInit>().mainCamera = cameras.Mounted.GetComponent<Camera>();
+        hud.SceneObject.AddComponent<GadsmeCustomInteraction>();
     }
 
     private static void BuildLook(WildSkyLayout sky)
