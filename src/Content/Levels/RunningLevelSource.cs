@@ -12,8 +12,9 @@ public sealed class RunningLevelSource
 {
     private readonly LevelLayout?[] _loaded = new LevelLayout?[LevelFiles.RunningLevelCount];
 
-    public RunningLevelSource()
+    public RunningLevelSource(IReadOnlyList<OptimizationEntry>? optimizations = null)
     {
+        IReadOnlyList<OptimizationEntry> lighten = optimizations ?? [];
         Templates = new ObjectTemplate[LevelFiles.RunningLevelCount];
         BillboardLayout[][] billboards = BillboardFiles.Load(LevelFiles.RunningFolder, Templates.Length);
         for (int i = 0; i < Templates.Length; i++)
@@ -24,6 +25,7 @@ public sealed class RunningLevelSource
             {
                 LevelBuilder.Build(Layout(index), root);
                 BillboardBuilder.Build(levelBillboards, root);
+                LevelOptimization.Add(root, lighten);
             });
         }
     }

@@ -49,9 +49,10 @@ public static class WildAreaFiles
     }
 
     /// <summary>Templates of the given areas in order, each with its billboards (Wild's billboards file, by area number).</summary>
-    public static ObjectTemplate[] Templates(WildAreaLayout[] layouts)
+    public static ObjectTemplate[] Templates(WildAreaLayout[] layouts, IReadOnlyList<OptimizationEntry>? optimizations = null)
     {
         ArgumentNullException.ThrowIfNull(layouts);
+        IReadOnlyList<OptimizationEntry> lighten = optimizations ?? [];
         var templates = new ObjectTemplate[layouts.Length];
         BillboardLayout[][] billboards = BillboardFiles.Load(Folder, layouts.Length);
         for (int i = 0; i < layouts.Length; i++)
@@ -62,6 +63,7 @@ public static class WildAreaFiles
             {
                 WildAreaBuilder.Build(layout, root);
                 BillboardBuilder.Build(areaBillboards, root);
+                LevelOptimization.Add(root, lighten);
             });
         }
 

@@ -20,7 +20,7 @@ public static class RunningScene
 
     public static void Build(Engine.Scenes.Scene scene)
     {
-        var levels = new RunningLevelSource();
+        var levels = new RunningLevelSource(RunningOptimizations.Level);
         BuildLook(levels.Layout(GameData.Instance.LevelID).Sky ?? s_defaultSky);
         RidingCameras cameras = RidingCameras.Build();
 

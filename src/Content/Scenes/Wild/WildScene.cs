@@ -46,7 +46,7 @@ public static class WildScene
             handler.TPSCamera = cameras.Browsing;
             handler.MainCam = cameras.Mounted;
             handler.BrainCam = cameras.Mounted.GetComponent<Camera>();
-            handler.Levels = WildAreaFiles.Templates(layouts);
+            handler.Levels = WildAreaFiles.Templates(layouts, WildOptimizations.Level);
             handler.VehiclesData = [.. HoofbeatCatalogue.Horses];
             handler.ExplodeBarrel = WildEffects.Explosion();
             handler.coinparticle = WildEffects.CoinSparkle(sceneRoot);
