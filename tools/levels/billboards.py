@@ -49,18 +49,25 @@ def track_point(points, share):
     return list(b), ((b[0] - a[0]) / n, (b[2] - a[2]) / n)
 
 
-def piece_reach(piece):
-    """A circle in the ground plane that holds the piece: centre x, z and radius."""
+def piece_distance(piece, x, z):
+    """How far the ground point (x, z) is from the piece's footprint (its box turned by its yaw);
+    0 inside it."""
     sx, _, sz = piece["size"]
-    return piece["centre"][0], piece["centre"][2], math.hypot(sx, sz) / 2
+    yaw = math.radians(piece.get("yaw", 0.0))
+    dx, dz = x - piece["centre"][0], z - piece["centre"][2]
+    # Into the piece's own axes: its length runs along its heading (sin yaw, cos yaw).
+    along = dx * math.sin(yaw) + dz * math.cos(yaw)
+    across = dx * math.cos(yaw) - dz * math.sin(yaw)
+    out_a = max(0.0, abs(along) - sz / 2)
+    out_c = max(0.0, abs(across) - sx / 2)
+    return math.hypot(out_a, out_c)
 
 
 def clear(x, z, reach, layout):
-    for px, pz, pr in (piece_reach(p) for p in layout["pieces"]):
-        if math.hypot(x - px, z - pz) < pr + reach + CLEAR_OF_PIECES:
+    for piece in layout["pieces"]:
+        if piece_distance(piece, x, z) < reach + CLEAR_OF_PIECES:
             return False
-    plat = layout["platform"]
-    if math.hypot(x - plat["centre"][0], z - plat["centre"][2]) < math.hypot(plat["size"][0], plat["size"][2]) / 2 + reach + CLEAR_OF_PIECES:
+    if piece_distance(layout["platform"], x, z) < reach + CLEAR_OF_PIECES:
         return False
     for p in layout["track"]["points"]:
         if math.hypot(x - p[0], z - p[2]) < reach + CLEAR_OF_TRACK:
@@ -68,7 +75,7 @@ def clear(x, z, reach, layout):
     return True
 
 
-def place(layout, level):
+def place(layout, level, prefix):
     points = layout["track"]["points"]
     if len(points) < 2:
         return []
@@ -87,7 +94,7 @@ def place(layout, level):
             continue
         heading = math.degrees(math.atan2(dx, dz))
         boards.append({
-            "placementId": "riding-%02d-%d" % (level, number),
+            "placementId": "%s-%02d-%d" % (prefix, level, number),
             "position": [round(x, 3), round(p[1] + LIFT, 3), round(z, 3)],
             "yaw": round(heading + side * TURN_TO_TRACK, 1),
             "width": WIDTH,
@@ -104,7 +111,7 @@ def main():
     while os.path.exists(os.path.join(folder, "level-%02d.json" % number)):
         with open(os.path.join(folder, "level-%02d.json" % number), encoding="utf-8") as f:
             layout = json.load(f)
-        levels.append({"level": number, "billboards": place(layout, number)})
+        levels.append({"level": number, "billboards": place(layout, number, mode.lower())})
         number += 1
     with open(os.path.join(folder, "billboards.json"), "w", encoding="utf-8") as f:
         f.write(json.dumps({"levels": levels}, indent=2) + "\n")

@@ -30,6 +30,9 @@ RUN_A, RUN_B = "#F2D7A6", "#C8743C"
 LANE_A, LANE_B = "#F7F7F2", "#D8452B"
 SAFE_A, SAFE_B = "#BFD9A0", "#6E9A45"
 HURDLE_COLOURS = ["#D8452B", "#F2A81D", "#2E7BE8", "#7A4FD8"]
+# Ramps, their landings and the run-out follow Running's palette (src/Content/Levels/Palettes/running.json)
+# by the Riding generator's colour names; the start platform is Running's terracotta red.
+PLATFORM_PALETTE = "Red"
 
 # Seconds of flight after a jump at a sprint: a hurdle needs this much run-up after the last landing.
 HURDLE_SPACING = 34.0
@@ -56,13 +59,13 @@ class RunCourse(riding.Course):
         self.hurdles = []
         self.bottles = []
 
-    def box(self, name, cx, cy, cz, w, h, length, yaw, a=riding.DECK_A, b=riding.DECK_B):
+    def box(self, name, cx, cy, cz, w, h, length, yaw, a=riding.DECK_A, b=riding.DECK_B, palette=None):
         # The shared segments (bends, narrowing lanes, slopes) come in Running's sand and terracotta.
         if (a, b) == (riding.DECK_A, riding.DECK_B):
             a, b = RUN_A, RUN_B
         elif (a, b) == (riding.SLOPE_A, riding.SLOPE_B):
             a, b = "#E8B872", "#9C5A2E"
-        super().box(name, cx, cy, cz, w, h, length, yaw, a, b)
+        super().box(name, cx, cy, cz, w, h, length, yaw, a, b, palette)
 
     # -- Running segments -----------------------------------------------------------------
     def run(self, length, width, hurdles=(), bottles=0, rails=True):
@@ -136,8 +139,7 @@ class RunCourse(riding.Course):
     def layout(self, seconds):
         data = super().layout(seconds)
         data["name"] = "Running " + str(self.number)
-        data["platform"]["colorA"] = "#D8452B"
-        data["platform"]["colorB"] = riding.WHITE
+        data["platform"]["palette"] = PLATFORM_PALETTE
         # Horses only: no rider stands on the platform, so each spot's rider point is where its
         # camera looks, the horse's shoulder; the camera stands ahead of the horse, a little to its right.
         for spot in data["platform"]["spots"]:

@@ -19,7 +19,7 @@ def r(v):
     return [round(x, 2) for x in v]
 
 
-def platform(z, colour_a, colour_b):
+def platform(z, palette):
     spots = []
     for i, x in enumerate([-4.5, -1.5, 1.5, 4.5]):
         horse = [x, 0.52, z]
@@ -29,11 +29,18 @@ def platform(z, colour_a, colour_b):
             "camera": [x + 2.6, 3.1, z + 8.5],
             "yaw": 0.0,
         })
-    return {"centre": [0.0, 0.25, z], "size": [14.0, 0.5, 8.0], "colorA": colour_a, "colorB": colour_b, "spots": spots}
+    return {"centre": [0.0, 0.25, z], "size": [14.0, 0.5, 8.0], "palette": palette, "spots": spots}
 
 
-def wedge(name, centre, size, yaw, a="#E8C547", b="#F7F7F2"):
-    return {"kind": "wedge", "name": name, "centre": r(centre), "size": r(size), "yaw": yaw, "colorA": a, "colorB": b}
+def wedge(name, centre, size, yaw, palette=None, a=None, b=None):
+    """A ramp in a palette colour of Wild's (src/Content/Levels/Palettes/wild.json), or, for one that
+    belongs to the rock it leans on, in plain colours."""
+    piece = {"kind": "wedge", "name": name, "centre": r(centre), "size": r(size), "yaw": yaw}
+    if palette:
+        piece["palette"] = palette
+    else:
+        piece["colorA"], piece["colorB"] = a, b
+    return piece
 
 
 def box(name, centre, size, yaw=0.0, a="#C9B79C", b="#8C7B63"):
@@ -103,12 +110,12 @@ def meadow():
         "sky": {"zenith": "#3D7AD6", "horizon": "#C4DCF0", "earth": "#4A6A40", "fogStart": 0.5, "sun": [48.0, -35.0]},
         "groundSize": 280.0, "groundColor": "#4F8B35", "groundColorB": "#47802F",
         "boundary": 95.0, "boundaryLook": "fence", "boundaryColor": "#8A5A2B",
-        "platform": platform(-66.0, "#2E7BE8", "#F7F7F2"),
+        "platform": platform(-66.0, "Blue"),
         "pieces": [
-            wedge("Jump ramp", (0, 0.75, -30), (6, 1.5, 7), 0.0),
-            wedge("Deck ramp", (-60, 1.5, -52), (8, 3, 10), 0.0, "#2E7BE8"),
+            wedge("Jump ramp", (0, 0.75, -30), (6, 1.5, 7), 0.0, "Yellow"),
+            wedge("Deck ramp", (-60, 1.5, -52), (8, 3, 10), 0.0, "Blue"),
             box("Hay deck", (-60, 1.5, -40), (14, 3, 14)),
-            wedge("Lake kicker", (20, 1.0, -10), (6, 2, 8), 90.0, "#E03A30"),
+            wedge("Lake kicker", (20, 1.0, -10), (6, 2, 8), 90.0, "Red"),
         ],
         "scenery": scenery,
         "water": [{"centre": [45.0, 0.0, 10.0], "size": [38.0, 1.0, 28.0]}],
@@ -160,12 +167,12 @@ def canyon():
         "sky": {"zenith": "#3F7FD2", "horizon": "#F3D6AE", "earth": "#9A5A34", "fogStart": 0.45, "sun": [38.0, 60.0]},
         "groundSize": 240.0, "groundColor": "#DDAE70", "groundColorB": "#D2A062",
         "boundary": 78.0, "boundaryLook": "cliff", "boundaryColor": "#B5562F",
-        "platform": platform(-56.0, "#D9533A", "#F7F2E6"),
+        "platform": platform(-56.0, "Orange"),
         "pieces": [
-            wedge("Big kicker", (35, 1.25, -10), (7, 2.5, 9), 0.0, "#D9533A"),
-            wedge("Mesa ramp", (45, 3.0, 22), (8, 6, 20), 0.0, "#C98A4A", "#F2E2C6"),
+            wedge("Big kicker", (35, 1.25, -10), (7, 2.5, 9), 0.0, "Orange"),
+            wedge("Mesa ramp", (45, 3.0, 22), (8, 6, 20), 0.0, a="#C98A4A", b="#F2E2C6"),
             box("Mesa", (45, 3.0, 40), (16, 6, 16), 0.0, "#B5683A", "#94512C"),
-            wedge("Arena bump", (-40, 0.6, -20), (5, 1.2, 6), 90.0, "#3A9AD9"),
+            wedge("Arena bump", (-40, 0.6, -20), (5, 1.2, 6), 90.0, "Turqoise"),
         ],
         "scenery": scenery,
         "water": [{"centre": [-30.0, 0.0, 30.0], "size": [16.0, 1.0, 12.0]}],
@@ -191,9 +198,28 @@ def canyon():
     }
 
 
+# The ad billboards in each area's clearings: the face's middle this high over the ground (its lower
+# edge above a rider's head), turned to the area: a spot's yaw is the way the face looks, so a reader
+# looks the other way.
+BILLBOARD_WIDTH, BILLBOARD_HEIGHT, BILLBOARD_LIFT = 8.0, 4.0, 5.0
+
+
+def billboards(number, area):
+    boards = []
+    for i, spot in enumerate(area["billboardSpots"], start=1):
+        x, y, z = spot["position"]
+        boards.append({"placementId": "wild-%02d-%d" % (number, i), "position": [x, y + BILLBOARD_LIFT, z],
+                       "yaw": (spot["yaw"] + 180.0) % 360.0, "width": BILLBOARD_WIDTH, "height": BILLBOARD_HEIGHT})
+    return {"level": number, "billboards": boards}
+
+
 def main():
     os.makedirs(OUT, exist_ok=True)
-    for i, area in enumerate([meadow(), canyon()]):
+    areas = [meadow(), canyon()]
+    with open(os.path.join(OUT, "billboards.json"), "w") as f:
+        json.dump({"levels": [billboards(i + 1, area) for i, area in enumerate(areas)]}, f, indent=2)
+        f.write("\n")
+    for i, area in enumerate(areas):
         path = os.path.join(OUT, "area-%02d.json" % (i + 1))
         with open(path, "w") as f:
             json.dump(area, f, indent=2)

@@ -61,8 +61,9 @@ public static class LevelFiles
     }
 
     /// <summary>Templates of the Riding levels; a level that failed to load becomes an empty course with a note in the log.</summary>
-    public static ObjectTemplate[] RidingTemplates()
+    public static ObjectTemplate[] RidingTemplates(IReadOnlyList<OptimizationEntry>? optimizations = null)
     {
+        IReadOnlyList<OptimizationEntry> lighten = optimizations ?? [];
         LevelLayout?[] layouts = LoadRiding();
         BillboardLayout[][] billboards = BillboardFiles.Load(RidingFolder, layouts.Length);
         var templates = new ObjectTemplate[layouts.Length];
@@ -74,6 +75,7 @@ public static class LevelFiles
             {
                 LevelBuilder.Build(layout, root);
                 BillboardBuilder.Build(levelBillboards, root);
+                LevelOptimization.Add(root, lighten);
             });
         }
 

@@ -6,18 +6,27 @@ namespace Hoofbeat.Content.Levels;
 /// The ten Running levels of one scene load. Only the level that is played is read from its file,
 /// once, when the scene asks for its look or the controller builds it; the other nine templates
 /// read nothing unless they are built. A damaged file becomes an empty course with a log line.
+/// The billboards file of the mode is read once, with the source.
 /// </summary>
 public sealed class RunningLevelSource
 {
     private readonly LevelLayout?[] _loaded = new LevelLayout?[LevelFiles.RunningLevelCount];
 
-    public RunningLevelSource()
+    public RunningLevelSource(IReadOnlyList<OptimizationEntry>? optimizations = null)
     {
+        IReadOnlyList<OptimizationEntry> lighten = optimizations ?? [];
         Templates = new ObjectTemplate[LevelFiles.RunningLevelCount];
+        BillboardLayout[][] billboards = BillboardFiles.Load(LevelFiles.RunningFolder, Templates.Length);
         for (int i = 0; i < Templates.Length; i++)
         {
             int index = i;
-            Templates[i] = new ObjectTemplate("Running level " + (i + 1), root => LevelBuilder.Build(Layout(index), root));
+            BillboardLayout[] levelBillboards = billboards[i];
+            Templates[i] = new ObjectTemplate("Running level " + (i + 1), root =>
+            {
+                LevelBuilder.Build(Layout(index), root);
+                BillboardBuilder.Build(levelBillboards, root);
+                LevelOptimization.Add(root, lighten);
+            });
         }
     }
 

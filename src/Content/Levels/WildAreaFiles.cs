@@ -48,15 +48,23 @@ public static class WildAreaFiles
         return layouts;
     }
 
-    /// <summary>Templates of the given areas in order.</summary>
-    public static ObjectTemplate[] Templates(WildAreaLayout[] layouts)
+    /// <summary>Templates of the given areas in order, each with its billboards (Wild's billboards file, by area number).</summary>
+    public static ObjectTemplate[] Templates(WildAreaLayout[] layouts, IReadOnlyList<OptimizationEntry>? optimizations = null)
     {
         ArgumentNullException.ThrowIfNull(layouts);
+        IReadOnlyList<OptimizationEntry> lighten = optimizations ?? [];
         var templates = new ObjectTemplate[layouts.Length];
+        BillboardLayout[][] billboards = BillboardFiles.Load(Folder, layouts.Length);
         for (int i = 0; i < layouts.Length; i++)
         {
             WildAreaLayout layout = layouts[i];
-            templates[i] = new ObjectTemplate(layout.Name, root => WildAreaBuilder.Build(layout, root));
+            BillboardLayout[] areaBillboards = billboards[i];
+            templates[i] = new ObjectTemplate(layout.Name, root =>
+            {
+                WildAreaBuilder.Build(layout, root);
+                BillboardBuilder.Build(areaBillboards, root);
+                LevelOptimization.Add(root, lighten);
+            });
         }
 
         return templates;

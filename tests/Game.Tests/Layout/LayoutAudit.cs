@@ -71,6 +71,33 @@ internal static class LayoutAudit
         return (faults, controls);
     }
 
+    /// <summary>The shown controls under the roots that lie partly in <paramref name="area"/>, each as its path and rect, and how many controls were looked at.</summary>
+    public static (List<string> Covered, int Controls) ControlsIn(Rect area, params SceneObject[] roots)
+    {
+        var covered = new List<string>();
+        int controls = 0;
+        var items = new List<UiDrawItem>();
+        UiTree.Collect(items);
+        for (int i = 0; i < items.Count; i++)
+        {
+            Graphic graphic = items[i].Graphic;
+            SceneObject owner = graphic.SceneObject;
+            if (!graphic.RaycastTarget || !owner.ActiveInHierarchy || !IsControl(owner) || !IsUnderAny(owner, roots))
+            {
+                continue;
+            }
+
+            controls++;
+            Rect drawn = graphic.RectTransform.ScreenRect;
+            if (Overlap(drawn, area))
+            {
+                covered.Add(PathOf(owner) + " at " + Describe(drawn));
+            }
+        }
+
+        return (covered, controls);
+    }
+
     /// <summary>Fails with every fault found, naming the screen size and what was being looked at.</summary>
     public static void AssertClear(string what, AdCover ads, params SceneObject[] roots)
     {

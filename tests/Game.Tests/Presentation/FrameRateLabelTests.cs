@@ -28,7 +28,7 @@ public sealed class FrameRateLabelTests : IDisposable
         FPSDisplay? label = null;
         _host.Boot("Label", _ => label = new SceneObject("FPSDisplay").AddComponent<FPSDisplay>());
 
-        Assert.Equal(new Rect(0f, 0f, 1080f, 38f), label!.rect);
+        Assert.Equal(new Rect(0f, 1920f * FPSDisplay.TopShare, 1080f, 38f), label!.rect);
         Assert.Equal(114, label.style.FontSize);
         Assert.Equal(TextAnchor.UpperLeft, label.style.Alignment);
         Assert.Equal(new Color(1f, 0f, 0f, 1f), label.style.TextColor);

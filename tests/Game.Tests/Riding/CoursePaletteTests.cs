@@ -13,23 +13,30 @@ public sealed class CoursePaletteTests
     public static TheoryData<GameModes> Modes => new() { GameModes.Riding, GameModes.Running, GameModes.Wild };
 
     [Theory]
-    [InlineData(1)]
-    [InlineData(10)]
-    public void Every_ramp_and_platform_of_a_course_follows_the_palette_and_a_new_palette_reaches_them_all(int level)
+    [InlineData(GameModes.Riding, 1)]
+    [InlineData(GameModes.Riding, 10)]
+    [InlineData(GameModes.Running, 1)]
+    [InlineData(GameModes.Running, 10)]
+    [InlineData(GameModes.Wild, 1)]
+    [InlineData(GameModes.Wild, 2)]
+    public void Every_ramp_and_platform_of_a_course_follows_the_palette_and_a_new_palette_reaches_them_all(GameModes mode, int level)
     {
-        using var rig = new RidingRig(level);
-        LevelLayout layout = LevelFiles.Load(LevelFiles.RidingPath(level - 1))!;
-        RampsColorSettings shipped = RampPalettes.ForMode(GameModes.Riding)!;
+        (List<PieceLayout> pieces, PlatformLayout platform) = CourseFile(mode, level);
+        using IDisposable rig = ModeScenes.Open(mode, level);
+        RampsColorSettings shipped = RampPalettes.ForMode(mode)!;
         List<ChangeRampColors> ramps = SceneObject.FindObjectsOfType<ChangeRampColors>();
 
-        int named = 1;
-        foreach (PieceLayout piece in layout.Pieces)
+        int named = platform.Palette is null ? 0 : 1;
+        foreach (PieceLayout piece in pieces)
         {
             named += piece.Palette is null ? 0 : 1;
         }
 
+        // Every course names palette colours for its platform and at least one ramp.
+        Assert.True(named >= 2, mode + " " + level + " names " + named + " palette colours");
         Assert.Equal(named, ramps.Count);
         Assert.Contains(ramps, r => r.SceneObject.Name == "Start platform");
+        Assert.Equal(shipped.Name, RampColors.Instance!.RampColorPalette!.Name);
         AssertFollow(ramps, shipped);
 
         // A palette of its own colour for every name: each piece must show its own name's colours.
@@ -50,10 +57,10 @@ public sealed class CoursePaletteTests
 
         AssertFollow(ramps, changed);
 
-        // Decks keep their plain colours whatever the palette.
-        MeshRenderer deck = SceneObject.Find("Deck 1")!.GetComponent<MeshRenderer>()!;
-        PieceLayout deckLayout = layout.Pieces.Find(p => p.Name == "Deck 1")!;
-        Assert.Equal(Color.FromHex(deckLayout.ColorA), deck.Overrides.GetColor(ShaderProperty.ColorA));
+        // Pieces in plain colours (decks, the mesa) keep them whatever the palette.
+        PieceLayout plainLayout = pieces.Find(p => p.Palette is null)!;
+        MeshRenderer plain = SceneObject.Find(plainLayout.Name)!.GetComponent<MeshRenderer>()!;
+        Assert.Equal(Color.FromHex(plainLayout.ColorA), plain.Overrides.GetColor(ShaderProperty.ColorA));
     }
 
     [Theory]
@@ -123,6 +130,20 @@ public sealed class CoursePaletteTests
         Assert.Equal(new Color(0f, 0f, 1f, 1f), landing.GetColor(ShaderProperty.ColorC));
         Assert.Null(SceneObject.Find("Odd landing")!.GetComponent<ChangeRampColors>());
         Assert.Contains(state.Captured.Messages, m => m.Contains("'Mauve' does not exist", StringComparison.Ordinal));
+    }
+
+    /// <summary>The pieces and platform of a course's file as it ships.</summary>
+    private static (List<PieceLayout> Pieces, PlatformLayout Platform) CourseFile(GameModes mode, int level)
+    {
+        if (mode == GameModes.Wild)
+        {
+            WildAreaLayout area = WildAreaFiles.Load(WildAreaFiles.PathOf(level - 1))!;
+            return (area.Pieces, area.Platform);
+        }
+
+        string path = mode == GameModes.Running ? LevelFiles.RunningPath(level - 1) : LevelFiles.RidingPath(level - 1);
+        LevelLayout course = LevelFiles.Load(path)!;
+        return (course.Pieces, course.Platform);
     }
 
     private static void ModePaletteHolder() => Hoofbeat.Content.Scenes.ModePalette.Add(GameModes.Riding);

@@ -41,7 +41,9 @@ internal sealed class WildRig : IDisposable
         SceneManager.SceneLoaded += OnSceneLoaded;
         Host.World.AddSystem(Input);
         var scenes = new List<SceneDefinition>(AllScenesBuildList.Create());
-        scenes[(int)AllScenes.Wild] = new SceneDefinition(nameof(AllScenes.Wild), Hoofbeat.Content.Scenes.Wild.WildScene.Variant(h => h.adAfterEach = adAfterEach));
+        // The variant is wrapped as the build list wraps the game's own: the mode's palette and the device tuning.
+        var variant = new SceneDefinition(nameof(AllScenes.Wild), Hoofbeat.Content.Scenes.Wild.WildScene.Variant(h => h.adAfterEach = adAfterEach));
+        scenes[(int)AllScenes.Wild] = ScenePerformance.Tuned(ModePalette.With(variant, GameModes.Wild));
         Host.Boot(scenes);
         SceneManager.LoadScene((int)AllScenes.Wild);
         Host.StepFrames(2, Frame);

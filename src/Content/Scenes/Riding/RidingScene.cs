@@ -35,7 +35,7 @@ public static class RidingScene
             handler.TPSCamera = cameras.Browsing;
             handler.MainCam = cameras.OnFoot;
             handler.MountCam = cameras.Mounted;
-            handler.Levels = LevelFiles.RidingTemplates();
+            handler.Levels = LevelFiles.RidingTemplates(RidingOptimizations.Level);
             handler.VehiclesData = [.. HoofbeatCatalogue.Horses];
             handler.AllCharactersData = [.. HoofbeatCatalogue.Riders];
             lineUp = new RidingLineUp(cameras, handler, hud);

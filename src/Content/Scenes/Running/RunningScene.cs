@@ -20,7 +20,7 @@ public static class RunningScene
 
     public static void Build(Engine.Scenes.Scene scene)
     {
-        var levels = new RunningLevelSource();
+        var levels = new RunningLevelSource(RunningOptimizations.Level);
         BuildLook(levels.Layout(GameData.Instance.LevelID).Sky ?? s_defaultSky);
         RidingCameras cameras = RidingCameras.Build();
 
@@ -43,6 +43,10 @@ public static class RunningScene
             timer.RunningHandler = handler;
             RidingResultsBuilder.AddResults(hud.LevelCompletePanel, timer);
         }
+
+        // The courses' billboards are in-game ad placements, seen through the horse camera.
+        sceneRoot.AddComponent<GadsmeInit>().mainCamera = cameras.Mounted.GetComponent<Camera>();
+        hud.SceneObject.AddComponent<GadsmeCustomInteraction>();
     }
 
     private static void BuildLook(SkyLayout sky)

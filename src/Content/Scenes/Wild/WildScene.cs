@@ -46,7 +46,7 @@ public static class WildScene
             handler.TPSCamera = cameras.Browsing;
             handler.MainCam = cameras.Mounted;
             handler.BrainCam = cameras.Mounted.GetComponent<Camera>();
-            handler.Levels = WildAreaFiles.Templates(layouts);
+            handler.Levels = WildAreaFiles.Templates(layouts, WildOptimizations.Level);
             handler.VehiclesData = [.. HoofbeatCatalogue.Horses];
             handler.ExplodeBarrel = WildEffects.Explosion();
             handler.coinparticle = WildEffects.CoinSparkle(sceneRoot);
@@ -55,6 +55,10 @@ public static class WildScene
             _ = new WildLineUp(cameras, handler, hud);
             designer?.Invoke(handler);
         }
+
+        // The areas' billboards stand in the clearings kept for them, seen through the horse camera.
+        sceneRoot.AddComponent<GadsmeInit>().mainCamera = cameras.Mounted.GetComponent<Camera>();
+        hud.SceneObject.AddComponent<GadsmeCustomInteraction>();
     }
 
     private static void BuildLook(WildSkyLayout sky)

@@ -8,11 +8,18 @@ using Hoofbeat.Engine.UI;
 
 /// <summary>
 /// The on-screen frame-time counter: a smoothed frame time and the frame rate it makes, in the
-/// top strip of the screen. One lives across scene loads; later copies remove themselves.
+/// top-left corner of the screen, under the pause button. One lives across scene loads; later copies remove themselves.
 /// </summary>
 public sealed class FPSDisplay : Behaviour
 {
     public const string Format = "{0:0.0} ms ({1:0.} fps)";
+
+    /// <summary>
+    /// Where the label's top stands, as a share of the screen height: just under the ride HUDs'
+    /// pause button in the top-left corner (its lower edge is at 12.8 % of the height at 16:9 and
+    /// up to 14.8 % in wide windows), which a label at the very top would cover.
+    /// </summary>
+    public const float TopShare = 0.16f;
 
     public TextAnchor fpsAnchor = TextAnchor.UpperLeft;
 
@@ -55,7 +62,7 @@ public sealed class FPSDisplay : Behaviour
 
         int h = Screen.Height;
         int strip = h * 2 / 100;
-        rect = new Rect(0f, 0f, Screen.Width, strip);
+        rect = new Rect(0f, h * TopShare, Screen.Width, strip);
         style = GuiStyle.Label with { Alignment = fpsAnchor, FontSize = fontSize * strip, TextColor = color };
     }
 
