@@ -50,10 +50,7 @@ public sealed partial class GamePlayHandler
     /// <summary>Hides every spawned rider but the one at <paramref name="slctdChar"/>.</summary>
     public void DisableOtherCharacters(int slctdChar)
     {
-        for (int i = 0; i < SelectedCharacters.Count; i++)
-        {
-            SelectedCharacters[i].SetActive(i == slctdChar);
-        }
+        LineUpBrowsing.ShowOnly(SelectedCharacters, slctdChar);
     }
 
     public void GetInsideAnyVehicle()

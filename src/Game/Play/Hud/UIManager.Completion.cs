@@ -1,5 +1,4 @@
 using DataManagementX;
-using Hoofbeat.Engine.Timing;
 
 public sealed partial class UIManager
 {

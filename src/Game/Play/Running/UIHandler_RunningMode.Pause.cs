@@ -1,4 +1,3 @@
-using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Timing;
 
 public sealed partial class UIHandler_RunningMode
