@@ -1,5 +1,3 @@
-using Hoofbeat.Engine.Locomotion;
-
 public sealed partial class GPHandler_RunningMode
 {
     public void SelectNextHorse(out bool isFirstChar, out bool moreLeft)
@@ -20,21 +18,8 @@ public sealed partial class GPHandler_RunningMode
         LevelStage.Fence(CurrentLevel, false);
 
         CurrentVehicle = vehicleIndex < SelectedVehicles.Count ? SelectedVehicles[vehicleIndex] : null;
-        if (CurrentVehicle?.GetComponent<LocomotionEventListener>() is { } listener)
-        {
-            listener.Enabled = true;
-        }
-
-        ControllerCam?.SetActive(true);
-        CharacterCamera = CurrentVehicle?.GetComponent<CameraTarget>();
-        if (CharacterCamera is not null)
-        {
-            CharacterCamera.SceneObject.SetActive(true);
-            CharacterCamera.RefreshCameraTarget();
-        }
-
+        CharacterCamera = HorseLineUp.HandOver(CurrentVehicle, ControllerCam, TPSCamera);
         CamTarget = null;
-        TPSCamera?.SceneObject.SetActive(false);
         DisableOtherHorses(vehicleIndex);
 
         LevelStage.UnlockRiderOfSpot(vehicleIndex);

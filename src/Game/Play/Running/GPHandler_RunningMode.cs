@@ -74,20 +74,7 @@ public sealed partial class GPHandler_RunningMode : SingletonX<GPHandler_Running
     {
         int[] horses = CarsData.Instance.SelectedCars;
         SelectedVehicles = new List<SceneObject>(horses.Length);
-        for (int i = 0; i < horses.Length; i++)
-        {
-            int id = horses[i];
-            ObjectTemplate? prefab = id >= 0 && id < VehiclesData.Length ? VehiclesData[id].Prefab : null;
-            if (prefab is null)
-            {
-                continue;
-            }
-
-            Transform? at = Spot(i)?.Vehicle;
-            SceneObject horse = at is null ? prefab.Instantiate() : prefab.Instantiate(at.Position, at.Rotation);
-            SelectedVehicles.Add(horse);
-            OnVehicleSpawned?.Invoke(horse);
-        }
+        HorseLineUp.Spawn(SelectedVehicles, horses, VehiclesData, wildVariant: false, CurrentLevel, OnVehicleSpawned);
     }
 
     /// <summary>The gameplay camera's far clip plane by the device's memory (Running has no mounted camera).</summary>

@@ -23,21 +23,8 @@ public sealed partial class GPHandler_FreeMode
         LevelStage.Fence(CurrentLevel, false);
 
         CurrentVehicle = vehicleIndex < SelectedVehicles.Count ? SelectedVehicles[vehicleIndex] : null;
-        if (CurrentVehicle?.GetComponent<LocomotionEventListener>() is LocomotionEventListener listener)
-        {
-            listener.Enabled = true;
-        }
-
-        ControllerCam?.SetActive(true);
-        CharacterCamera = CurrentVehicle?.GetComponent<CameraTarget>();
-        if (CharacterCamera is not null)
-        {
-            CharacterCamera.SceneObject.SetActive(true);
-            CharacterCamera.RefreshCameraTarget();
-        }
-
+        CharacterCamera = HorseLineUp.HandOver(CurrentVehicle, ControllerCam, TPSCamera);
         CamTarget = null;
-        TPSCamera?.SceneObject.SetActive(false);
         DisableOtherHorses(vehicleIndex);
 
         LevelStage.UnlockRiderOfSpot(vehicleIndex);

@@ -122,20 +122,7 @@ public sealed partial class GPHandler_FreeMode : SingletonX<GPHandler_FreeMode>
     {
         int[] horses = CarsData.Instance.SelectedCars;
         SelectedVehicles = new List<SceneObject>(horses.Length);
-        for (int i = 0; i < horses.Length; i++)
-        {
-            int id = horses[i];
-            ObjectTemplate? template = id >= 0 && id < VehiclesData.Length ? VehiclesData[id].Prefab_Fm : null;
-            if (template is null)
-            {
-                continue;
-            }
-
-            Transform? at = Spot(i)?.Vehicle;
-            SceneObject horse = at is null ? template.Instantiate() : template.Instantiate(at.Position, at.Rotation);
-            SelectedVehicles.Add(horse);
-            OnVehicleSpawned?.Invoke(horse);
-        }
+        HorseLineUp.Spawn(SelectedVehicles, horses, VehiclesData, wildVariant: true, CurrentLevel, OnVehicleSpawned);
     }
 
     /// <summary>Platform spot i of the current area, or null past the platform's spots.</summary>
