@@ -1,5 +1,3 @@
-using DataManagementX;
-
 public sealed partial class UIManager
 {
     // The complete panel pays once per run. Without this a skip-level reward taken while the
@@ -37,10 +35,7 @@ public sealed partial class UIManager
         Show(Mount, false);
         Show(Dismount, false);
 
-        GameData data = GameData.Instance;
-        data.AddCoins(CoinsReward);
-        data.ActiveLevelCompleted(out _);
-        DataBase<GameData>.Save();
+        GameData data = HudFinish.PayAndRecord(CoinsReward);
         UpdateCoinsUI(1);
         LevelIDTxt?.SetNumber(data.ActiveMode?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
@@ -63,8 +58,7 @@ public sealed partial class UIManager
 
     private void OnDoubleCoinsRewarded()
     {
-        GameData.Instance.AddCoins(CoinsReward);
-        DataBase<GameData>.Save();
+        HudFinish.Pay(CoinsReward);
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
     }

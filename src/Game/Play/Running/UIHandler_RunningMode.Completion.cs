@@ -1,5 +1,3 @@
-using DataManagementX;
-
 public sealed partial class UIHandler_RunningMode
 {
     /// <summary>The interstitial a Running completion asks for once the rating has been asked.</summary>
@@ -37,10 +35,7 @@ public sealed partial class UIHandler_RunningMode
         DisabelJoyStick();
         Show(MobileInputs, false);
 
-        GameData data = GameData.Instance;
-        data.AddCoins(CoinsReward);
-        data.ActiveLevelCompleted(out _);
-        DataBase<GameData>.Save();
+        GameData data = HudFinish.PayAndRecord(CoinsReward);
         UpdateCoinsUI(1);
         LevelIDTxt?.SetNumber(data.ActiveMode?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
@@ -65,8 +60,7 @@ public sealed partial class UIHandler_RunningMode
 
     private void OnDoubleCoinsRewarded()
     {
-        GameData.Instance.AddCoins(CoinsReward);
-        DataBase<GameData>.Save();
+        HudFinish.Pay(CoinsReward);
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
     }

@@ -1,4 +1,5 @@
 using System.Collections;
+using DataManagementX;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Routines;
@@ -65,6 +66,23 @@ internal static class HudFinish
             Prefs.SetInt(UIManager.RateKey, 1);
             FakeRating.instance?.ShowFakeRatingPanel();
         }
+    }
+
+    /// <summary>Pays <paramref name="reward"/>, records the active level as completed and saves; returns the save.</summary>
+    public static GameData PayAndRecord(int reward)
+    {
+        GameData data = GameData.Instance;
+        data.AddCoins(reward);
+        data.ActiveLevelCompleted(out _);
+        DataBase<GameData>.Save();
+        return data;
+    }
+
+    /// <summary>Pays <paramref name="coins"/> (the double-coins reward) and saves.</summary>
+    public static void Pay(int coins)
+    {
+        GameData.Instance.AddCoins(coins);
+        DataBase<GameData>.Save();
     }
 
     private static IEnumerator RunAfter(object wait, Action action)

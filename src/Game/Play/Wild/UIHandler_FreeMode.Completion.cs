@@ -1,5 +1,3 @@
-using DataManagementX;
-
 public sealed partial class UIHandler_FreeMode
 {
     // The panel opens once per run, and the double-coins offer pays once.
@@ -84,8 +82,7 @@ public sealed partial class UIHandler_FreeMode
         }
 
         m_DoublePaid = true;
-        GameData.Instance.AddCoins(TotalRewarded);
-        DataBase<GameData>.Save();
+        HudFinish.Pay(TotalRewarded);
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
     }
