@@ -1,13 +1,9 @@
-using System.Numerics;
 using Hoofbeat.Content.Levels;
-using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
-using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Splines;
-using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Bench;
 
@@ -17,16 +13,11 @@ namespace Hoofbeat.Bench;
 /// </summary>
 internal sealed class RidingRide : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = BenchGame.Frame;
 
-    public RidingRide()
-    {
-        PhysicsSettings.Reset();
-        Prefs.Store = new PreferenceStore();
-        Host.Boot(AllScenesBuildList.Create());
-    }
+    private readonly BenchGame _game = new();
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => _game.Host;
 
     public static GamePlayHandler Handler => SingletonX<GamePlayHandler>.Instance!;
 
@@ -34,24 +25,11 @@ internal sealed class RidingRide : IDisposable
 
     public static bool Ended => Hud.levelCompleted || Hud.WastedPanel!.ActiveSelf || Hud.LevelFailPanel!.ActiveSelf;
 
-    public static void Choose(int level)
-    {
-        GameData.Instance.SelectedMode = GameModes.Riding;
-        GameData.Instance.ActiveMode!.SelectedLevel = level;
-    }
+    public static void Choose(int level) => BenchGame.Choose(GameModes.Riding, level);
 
-    public void OpenMenu()
-    {
-        SceneManager.LoadScene((int)AllScenes.MainMenu);
-        Host.StepFrames(5, Frame);
-    }
+    public void OpenMenu() => _game.OpenMenu();
 
-    public void OpenLevel(int level)
-    {
-        Choose(level);
-        SceneManager.LoadScene((int)AllScenes.Riding);
-        Host.Step(Frame);
-    }
+    public void OpenLevel(int level) => _game.OpenLevel(GameModes.Riding, AllScenes.Riding, level, Frame);
 
     /// <summary>Objects, renderers and colliders in the loaded scenes, inactive ones included.</summary>
     public static (int Objects, int Renderers, int Colliders) Count() => (
@@ -62,23 +40,12 @@ internal sealed class RidingRide : IDisposable
     /// <summary>An autopilot on the placed level's track with the level file's jump marks.</summary>
     public static TrackAutopilot Autopilot(int level)
     {
-        LevelLayout layout = LevelFiles.Load(LevelFiles.RidingPath(level - 1))!;
-        var marks = new Vector3[layout.Track.Jumps.Count];
-        for (int i = 0; i < marks.Length; i++)
-        {
-            marks[i] = LevelBuilder.V(layout.Track.Jumps[i]);
-        }
-
         TrackAutopilot pilot = new SceneObject("Autopilot").AddComponent<TrackAutopilot>();
         pilot.Handler = Handler;
         pilot.Track = Handler.CurrentLevel!.Transform.FindChild("Track")!.SceneObject.GetComponent<SplineTrack>();
-        pilot.JumpMarks = marks;
+        pilot.JumpMarks = BenchGame.JumpMarks(LevelFiles.RidingPath(level - 1));
         return pilot;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        PhysicsSettings.Reset();
-    }
+    public void Dispose() => _game.Dispose();
 }

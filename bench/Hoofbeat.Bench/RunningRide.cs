@@ -1,12 +1,7 @@
-using System.Numerics;
 using Hoofbeat.Content.Levels;
-using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
-using Hoofbeat.Engine.Physics;
-using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Splines;
-using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Bench;
 
@@ -16,16 +11,11 @@ namespace Hoofbeat.Bench;
 /// </summary>
 internal sealed class RunningRide : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = BenchGame.Frame;
 
-    public RunningRide()
-    {
-        PhysicsSettings.Reset();
-        Prefs.Store = new PreferenceStore();
-        Host.Boot(AllScenesBuildList.Create());
-    }
+    private readonly BenchGame _game = new();
 
-    public HeadlessHost Host { get; } = new();
+    public HeadlessHost Host => _game.Host;
 
     public static GPHandler_RunningMode Handler => SingletonX<GPHandler_RunningMode>.Instance!;
 
@@ -33,45 +23,21 @@ internal sealed class RunningRide : IDisposable
 
     public static bool Ended(RunningAutopilot pilot) => Hud.levelCompleted || Hud.WastedPanel!.ActiveSelf || pilot.GaveUp;
 
-    public static void Choose(int level)
-    {
-        GameData.Instance.SelectedMode = GameModes.Running;
-        GameData.Instance.ActiveMode!.SelectedLevel = level;
-    }
+    public static void Choose(int level) => BenchGame.Choose(GameModes.Running, level);
 
-    public void OpenMenu()
-    {
-        SceneManager.LoadScene((int)AllScenes.MainMenu);
-        Host.StepFrames(5, Frame);
-    }
+    public void OpenMenu() => _game.OpenMenu();
 
-    public void OpenLevel(int level, float frame = Frame)
-    {
-        Choose(level);
-        SceneManager.LoadScene((int)AllScenes.Running);
-        Host.Step(frame);
-    }
+    public void OpenLevel(int level, float frame = Frame) => _game.OpenLevel(GameModes.Running, AllScenes.Running, level, frame);
 
     /// <summary>A Running autopilot on the placed level's track with the level file's jump marks.</summary>
     public static RunningAutopilot Autopilot(int level)
     {
-        LevelLayout layout = LevelFiles.Load(LevelFiles.RunningPath(level - 1))!;
-        var marks = new Vector3[layout.Track.Jumps.Count];
-        for (int i = 0; i < marks.Length; i++)
-        {
-            marks[i] = LevelBuilder.V(layout.Track.Jumps[i]);
-        }
-
         RunningAutopilot pilot = new SceneObject("Autopilot").AddComponent<RunningAutopilot>();
         pilot.Handler = Handler;
         pilot.Track = Handler.CurrentLevel!.Transform.FindChild("Track")!.SceneObject.GetComponent<SplineTrack>();
-        pilot.JumpMarks = marks;
+        pilot.JumpMarks = BenchGame.JumpMarks(LevelFiles.RunningPath(level - 1));
         return pilot;
     }
 
-    public void Dispose()
-    {
-        Host.Dispose();
-        PhysicsSettings.Reset();
-    }
+    public void Dispose() => _game.Dispose();
 }

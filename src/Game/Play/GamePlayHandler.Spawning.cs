@@ -9,22 +9,13 @@ public sealed partial class GamePlayHandler
     {
         int[] horses = CarsData.Instance.SelectedCars;
         SelectedVehicles = new List<SceneObject>(horses.Length);
-        for (int i = 0; i < horses.Length; i++)
-        {
-            SceneObject? horse = Spawn(Prefab(VehiclesData, horses[i]), Spot(i)?.Vehicle);
-            if (horse is not null)
-            {
-                SelectedVehicles.Add(horse);
-                OnVehicleSpawned?.Invoke(horse);
-            }
-        }
-
+        HorseLineUp.Spawn(SelectedVehicles, horses, VehiclesData, wildVariant: false, CurrentLevel, OnVehicleSpawned);
         EnableHorses(false);
         int[] riders = CharactersData.Instance.SelectedCharacters;
         SelectedCharacters = new List<SceneObject>(riders.Length);
         for (int i = 0; i < riders.Length; i++)
         {
-            SceneObject? rider = Spawn(Prefab(AllCharactersData, riders[i]), Spot(i)?.Character);
+            SceneObject? rider = HorseLineUp.SpawnAt(Prefab(AllCharactersData, riders[i]), Spot(i)?.Character);
             if (rider is not null)
             {
                 SelectedCharacters.Add(rider);
@@ -50,10 +41,7 @@ public sealed partial class GamePlayHandler
     /// <summary>Hides every spawned rider but the one at <paramref name="slctdChar"/>.</summary>
     public void DisableOtherCharacters(int slctdChar)
     {
-        for (int i = 0; i < SelectedCharacters.Count; i++)
-        {
-            SelectedCharacters[i].SetActive(i == slctdChar);
-        }
+        LineUpBrowsing.ShowOnly(SelectedCharacters, slctdChar);
     }
 
     public void GetInsideAnyVehicle()
@@ -93,19 +81,6 @@ public sealed partial class GamePlayHandler
 
     public void DeRegisterVehicle() => CurrentVehicle?.SetActive(false);
 
-    private static ObjectTemplate? Prefab(CarSpecs[] catalogue, int id) =>
-        id >= 0 && id < catalogue.Length ? catalogue[id].Prefab : null;
-
     private static ObjectTemplate? Prefab(CharacterSpecs[] catalogue, int id) =>
         id >= 0 && id < catalogue.Length ? catalogue[id].Prefab : null;
-
-    private static SceneObject? Spawn(ObjectTemplate? template, Transform? at)
-    {
-        if (template is null)
-        {
-            return null;
-        }
-
-        return at is null ? template.Instantiate() : template.Instantiate(at.Position, at.Rotation);
-    }
 }

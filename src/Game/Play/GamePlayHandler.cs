@@ -1,7 +1,6 @@
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Cameras;
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Templates;
 
 /// <summary>
@@ -81,25 +80,7 @@ public sealed partial class GamePlayHandler : SingletonX<GamePlayHandler>
 
         AudioListener.Pause = false;
         respawnCount = GameConstants.Car_MaxRespawnCount;
-        int levelIndex = GameData.Instance.LevelID;
-        if (Levels.Length > 0 && (levelIndex < 0 || levelIndex >= Levels.Length))
-        {
-            // A save from elsewhere may hold more levels than this game has layouts for: the
-            // nearest layout plays instead of an empty scene.
-            int nearest = Math.Clamp(levelIndex, 0, Levels.Length - 1);
-            Log.Warning($"level: there is no layout {levelIndex + 1} of {Levels.Length}; layout {nearest + 1} is built instead");
-            levelIndex = nearest;
-        }
-
-        if (levelIndex >= 0 && levelIndex < Levels.Length)
-        {
-            CurrentLevel = Levels[levelIndex].Instantiate().GetComponent<LevelBase>();
-        }
-
-        if (CurrentLevel?.Platform?.Boundry is { } boundary)
-        {
-            boundary.SceneObject.SetActive(true);
-        }
+        CurrentLevel = LevelStage.Place(Levels, GameData.Instance.LevelID, "level", "layout");
 
         SingletonX<UIManager>.Instance?.CloseTryVehiclePanel();
         PerformanceSettings();
@@ -109,21 +90,8 @@ public sealed partial class GamePlayHandler : SingletonX<GamePlayHandler>
     {
         InstantiateEssentials();
         CamTarget = Spot(0)?.CameraAngle;
-        TPSCamera?.SceneObject.SetActive(true);
-        ControllerCam?.SetActive(false);
-        if (TPSCamera is not null && CamTarget is not null)
-        {
-            TPSCamera.Transform.SetPositionAndRotation(CamTarget.Position, CamTarget.Rotation);
-        }
-
-        if (AudioManager.Instance is AudioManager audio)
-        {
-            audio.StopSFX();
-            audio.StopMusic(0f);
-            audio.PlayMusic(ClipType.GamePlayMusic, 0f, false);
-        }
-
-        PlayAnalytics.Send(AnalyticsType.Extras, PlayAnalytics.ModeName, GameConstants.levelID, "Start");
+        LineUpBrowsing.Begin(TPSCamera, ControllerCam, CamTarget);
+        LevelStage.StartRun();
         SingletonX<UIManager>.Instance?.UpdateRespawnCountTxt(respawnCount);
     }
 
@@ -146,9 +114,5 @@ public sealed partial class GamePlayHandler : SingletonX<GamePlayHandler>
     public void SetCheckPoint(CarVolumeCheckpoint c) => Checkpoint = c;
 
     /// <summary>Platform spot i of the current level, or null past the platform's spots.</summary>
-    public PlatformPoints? Spot(int index)
-    {
-        List<PlatformPoints>? spots = CurrentLevel?.Platform?.PlatformSpots;
-        return spots is not null && index >= 0 && index < spots.Count ? spots[index] : null;
-    }
+    public PlatformPoints? Spot(int index) => LevelStage.Spot(CurrentLevel, index);
 }

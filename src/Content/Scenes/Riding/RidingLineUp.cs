@@ -51,19 +51,10 @@ internal sealed class RidingLineUp
 
     private void HorseSpawned(SceneObject horse)
     {
-        horse.Tag = GameConstants.Tag_Animal;
-        if (horse.GetComponent<LocomotionController>() is LocomotionController controller)
-        {
-            controller.TakesInput = false;
-            controller.GroundLayers = GroundMask;
-        }
+        HorseHookup.Waiting(horse, GroundMask);
 
-        var sensor = new SceneObject("Checkpoint sensor", horse) { Tag = GameConstants.Tag_Player, Layer = horse.Layer };
-        SphereCollider sphere = sensor.AddComponent<SphereCollider>();
-        sphere.Radius = 0.6f;
-        sphere.IsTrigger = true;
-        LocomotionEventRaiser events = horse.AddComponent<LocomotionEventRaiser>();
-        events.Add(_cameras.HorseTarget, horse.Transform.FindChild("Camera Target"));
+        HorseHookup.AddPlayerSensor(horse, "Checkpoint sensor", horse.Layer);
+        HorseHookup.AddCameraEvents(horse, _cameras);
         AddStunts(horse);
     }
 

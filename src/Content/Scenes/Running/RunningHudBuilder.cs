@@ -19,9 +19,9 @@ internal static class RunningHudBuilder
     public static UIHandler_RunningMode Build(SceneObject sceneRoot)
     {
         UIHandler_RunningMode hud = new SceneObject("UIHandler_RunningMode", sceneRoot).AddComponent<UIHandler_RunningMode>();
-        BuildControls(Canvas(sceneRoot, "Running HUD", RidingHudBuilder.PlaySortOrder), hud);
-        BuildPanels(Canvas(sceneRoot, "Running panels", RidingHudBuilder.PanelSortOrder), hud);
-        hud.ScreenFade = BuildFlash(Canvas(sceneRoot, "Running flash", RidingHudBuilder.FlashSortOrder));
+        BuildControls(RidingHudBuilder.Canvas(sceneRoot, "Running HUD", RidingHudBuilder.PlaySortOrder), hud);
+        BuildPanels(RidingHudBuilder.Canvas(sceneRoot, "Running panels", RidingHudBuilder.PanelSortOrder), hud);
+        hud.ScreenFade = RidingHudBuilder.BuildFlash(RidingHudBuilder.Canvas(sceneRoot, "Running flash", RidingHudBuilder.FlashSortOrder));
         hud.SceneObject.AddComponent<RunningHudKeys>().Hud = hud;
         RatingPromptBuilder.Build();
         RatingPromptBuilder.BuildReview();
@@ -104,23 +104,7 @@ internal static class RunningHudBuilder
         SceneObject panel = Panel(canvas, "LevelCompletePanel");
         RidingHudPanels.Title(panel, "RUN COMPLETE", Gold);
         SceneObject info = RidingHudPanels.SideCard(panel, "Info", left: true);
-        Text level = UiBuilder.Text(info, "LevelLabel", "LEVEL", 30, TextAnchor.MiddleCenter);
-        level.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(300f, 44f), Anchors.TopCenter);
-        Text levelId = UiBuilder.Text(info, "LevelID", "01", 96, TextAnchor.MiddleCenter);
-        levelId.FontStyle = FontStyle.Bold;
-        levelId.OutlineWidth = 2f;
-        levelId.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(300f, 120f), Anchors.TopCenter);
-        hud.LevelIDTxt = levelId;
-        Image coin = UiBuilder.Image(info, "Coin", Gold, ImageShape.Ellipse);
-        coin.BorderColor = new Color(0.75f, 0.5f, 0.05f, 1f);
-        coin.BorderWidth = 5f;
-        coin.RectTransform.Place(Anchors.TopCenter, new Vector2(-90f, 270f), new Vector2(72f, 72f), Anchors.TopCenter);
-        Text coins = UiBuilder.Text(info, "Coins", "0", 56, TextAnchor.MiddleLeft);
-        coins.FontStyle = FontStyle.Bold;
-        coins.Color = Gold;
-        coins.OutlineWidth = 2f;
-        coins.RectTransform.Place(Anchors.TopCenter, new Vector2(50f, 266f), new Vector2(200f, 80f), Anchors.TopCenter);
-        hud.CoinsTxt = coins;
+        (hud.LevelIDTxt, hud.CoinsTxt) = RidingHudPanels.LevelAndCoins(info);
 
         SceneObject card = RidingHudPanels.SideCard(panel, "Card", left: false);
         Button doubleCoins = RidingHudPanels.Stacked(card, 0, "DoubleCoins", "x2 COINS", Reward, hud.DoubleCoinsReward);
@@ -132,22 +116,5 @@ internal static class RunningHudBuilder
         RidingHudPanels.Stacked(card, 4, "Menu", "MENU", Plain, hud.LoadMainMenu);
         panel.SetActive(false);
         return panel;
-    }
-
-    private static SceneObject Canvas(SceneObject sceneRoot, string name, int sortOrder)
-    {
-        Canvas canvas = UiBuilder.Canvas(name, sortOrder);
-        canvas.Transform.SetParent(sceneRoot.Transform, worldPositionStays: false);
-        return canvas.SceneObject;
-    }
-
-    private static ScreenFadeX BuildFlash(SceneObject canvas)
-    {
-        Image white = UiBuilder.Panel(canvas, "Flash", Color.White);
-        white.RaycastTarget = false;
-        white.SceneObject.SetActive(false);
-        ScreenFadeX fade = canvas.AddComponent<ScreenFadeX>();
-        fade.fadeImage = white;
-        return fade;
     }
 }

@@ -1,6 +1,8 @@
+using Hoofbeat.Content.Scenes.Riding;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
+using static Hoofbeat.Content.Scenes.Riding.HudKeyPresses;
 
 namespace Hoofbeat.Content.Scenes.Running;
 
@@ -31,32 +33,10 @@ internal sealed class RunningHudKeys : Behaviour
         }
         else if (Controls.Pressed(InputAction.MenuBack))
         {
-            BackFromResults(Hud);
+            HudKeyPresses.BackFromResults(Hud.LevelCompletePanel, Hud.LevelFailPanel);
         }
 
-        if (Hud.SelectionPanel is { ActiveInHierarchy: true })
-        {
-            if (Input.GetKeyDown(Key.Left))
-            {
-                PressShown(Hud.SelectPrevPlayer);
-            }
-            else if (Input.GetKeyDown(Key.Right))
-            {
-                PressShown(Hud.SelectNextPlayer);
-            }
-            else if (Input.GetKeyDown(Key.Enter))
-            {
-                PressShown(Hud.SelectPlayerBtn);
-            }
-        }
-    }
-
-    private static void PressShown(Button? button)
-    {
-        if (button is { IsInteractable: true } && button.SceneObject.ActiveInHierarchy)
-        {
-            button.Press();
-        }
+        HudKeyPresses.BrowseSelection(Hud.SelectionPanel, Hud.SelectPrevPlayer, Hud.SelectNextPlayer, Hud.SelectPlayerBtn);
     }
 
     private static void TogglePause(UIHandler_RunningMode hud)
@@ -68,41 +48,6 @@ internal sealed class RunningHudKeys : Behaviour
         else if (!hud.levelCompleted && IsShown(hud.MobileInputs) && !IsShown(hud.LevelFailPanel) && !IsShown(hud.WastedPanel))
         {
             hud.PauseGame();
-        }
-    }
-
-    private static bool IsShown(SceneObject? panel) => panel is { ActiveInHierarchy: true };
-
-    private static void BackFromResults(UIHandler_RunningMode hud)
-    {
-        SceneObject? panel = IsShown(hud.LevelCompletePanel) ? hud.LevelCompletePanel : IsShown(hud.LevelFailPanel) ? hud.LevelFailPanel : null;
-        if (panel is null)
-        {
-            return;
-        }
-
-        if (FakeRating.instance?.Popup is { ActiveInHierarchy: true } prompt)
-        {
-            PressNamed(prompt, "NotNow");
-        }
-        else
-        {
-            PressNamed(panel, "Menu");
-        }
-    }
-
-    // Only on a back press, so the search's list costs nothing per frame.
-    private static void PressNamed(SceneObject root, string name)
-    {
-        var buttons = new List<Button>();
-        root.GetComponentsInChildren(buttons);
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            if (buttons[i].Name == name && buttons[i].IsInteractable)
-            {
-                buttons[i].Press();
-                return;
-            }
         }
     }
 }

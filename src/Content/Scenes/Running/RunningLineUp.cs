@@ -31,24 +31,15 @@ internal sealed class RunningLineUp
 
     private void HorseSpawned(SceneObject horse)
     {
-        horse.Tag = GameConstants.Tag_Animal;
-        if (horse.GetComponent<LocomotionController>() is LocomotionController controller)
-        {
-            controller.TakesInput = false;
-            controller.GroundLayers = GroundMask;
-        }
+        HorseHookup.Waiting(horse, GroundMask);
 
         if (horse.GetComponent<Rigidbody>() is Rigidbody body)
         {
             body.IsKinematic = true;
         }
 
-        var sensor = new SceneObject("Pickup sensor", horse) { Tag = GameConstants.Tag_Player, Layer = horse.Layer };
-        SphereCollider sphere = sensor.AddComponent<SphereCollider>();
-        sphere.Radius = 0.6f;
-        sphere.IsTrigger = true;
-        LocomotionEventRaiser events = horse.AddComponent<LocomotionEventRaiser>();
-        events.Add(_cameras.HorseTarget, horse.Transform.FindChild("Camera Target"));
+        HorseHookup.AddPlayerSensor(horse, "Pickup sensor", horse.Layer);
+        LocomotionEventRaiser events = HorseHookup.AddCameraEvents(horse, _cameras);
         horse.AddComponent<CameraTarget>().camEvents = events;
     }
 

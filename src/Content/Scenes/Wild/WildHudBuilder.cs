@@ -21,12 +21,12 @@ internal static class WildHudBuilder
     public static UIHandler_FreeMode Build(SceneObject sceneRoot)
     {
         UIHandler_FreeMode hud = new SceneObject("UIHandler_FreeMode", sceneRoot).AddComponent<UIHandler_FreeMode>();
-        SceneObject play = Canvas(sceneRoot, "Wild HUD", RidingHudBuilder.PlaySortOrder);
+        SceneObject play = RidingHudBuilder.Canvas(sceneRoot, "Wild HUD", RidingHudBuilder.PlaySortOrder);
         BuildTouchControls(play, hud);
         BuildOverlay(play, hud);
         BuildSelection(play, hud);
-        WildHudPanels.Build(Canvas(sceneRoot, "Wild panels", RidingHudBuilder.PanelSortOrder), hud);
-        hud.ScreenFade = BuildFlash(Canvas(sceneRoot, "Wild flash", RidingHudBuilder.FlashSortOrder));
+        WildHudPanels.Build(RidingHudBuilder.Canvas(sceneRoot, "Wild panels", RidingHudBuilder.PanelSortOrder), hud);
+        hud.ScreenFade = RidingHudBuilder.BuildFlash(RidingHudBuilder.Canvas(sceneRoot, "Wild flash", RidingHudBuilder.FlashSortOrder));
         hud.SceneObject.AddComponent<WildHudKeys>().Hud = hud;
         RatingPromptBuilder.Build();
         RatingPromptBuilder.BuildReview();
@@ -161,22 +161,5 @@ internal static class WildHudBuilder
         mark.RaycastTarget = false;
         mark.RectTransform.Stretch(size * 0.18f, size * 0.18f, size * 0.18f, size * 0.18f);
         return button;
-    }
-
-    private static SceneObject Canvas(SceneObject sceneRoot, string name, int sortOrder)
-    {
-        Canvas canvas = UiBuilder.Canvas(name, sortOrder);
-        canvas.Transform.SetParent(sceneRoot.Transform, worldPositionStays: false);
-        return canvas.SceneObject;
-    }
-
-    private static ScreenFadeX BuildFlash(SceneObject canvas)
-    {
-        Image white = UiBuilder.Panel(canvas, "Flash", Color.White);
-        white.RaycastTarget = false;
-        white.SceneObject.SetActive(false);
-        ScreenFadeX fade = canvas.AddComponent<ScreenFadeX>();
-        fade.fadeImage = white;
-        return fade;
     }
 }

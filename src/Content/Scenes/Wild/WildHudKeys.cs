@@ -1,7 +1,7 @@
+using Hoofbeat.Content.Scenes.Riding;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
-using Hoofbeat.Engine.UI;
-using Input = Hoofbeat.Engine.Input.Input;
+using static Hoofbeat.Content.Scenes.Riding.HudKeyPresses;
 
 namespace Hoofbeat.Content.Scenes.Wild;
 
@@ -27,7 +27,7 @@ internal sealed class WildHudKeys : Behaviour
             {
                 Hud.ResumeGame();
             }
-            else if (!Hud.levelCompleted && Shown(Hud.MobileInputs) && !Shown(Hud.WastedPanel) && !Shown(Hud.SwitchCarPanel))
+            else if (!Hud.levelCompleted && IsShown(Hud.MobileInputs) && !IsShown(Hud.WastedPanel) && !IsShown(Hud.SwitchCarPanel))
             {
                 Hud.PauseGame();
             }
@@ -37,30 +37,6 @@ internal sealed class WildHudKeys : Behaviour
             Hud.ResumeGame();
         }
 
-        if (Hud.SelectionPanel is { ActiveInHierarchy: true })
-        {
-            if (Input.GetKeyDown(Key.Left))
-            {
-                PressShown(Hud.SelectPrevPlayer);
-            }
-            else if (Input.GetKeyDown(Key.Right))
-            {
-                PressShown(Hud.SelectNextPlayer);
-            }
-            else if (Input.GetKeyDown(Key.Enter))
-            {
-                PressShown(Hud.SelectPlayerBtn);
-            }
-        }
-    }
-
-    private static bool Shown(SceneObject? panel) => panel is { ActiveInHierarchy: true };
-
-    private static void PressShown(Button? button)
-    {
-        if (button is { IsInteractable: true } && button.SceneObject.ActiveInHierarchy)
-        {
-            button.Press();
-        }
+        HudKeyPresses.BrowseSelection(Hud.SelectionPanel, Hud.SelectPrevPlayer, Hud.SelectNextPlayer, Hud.SelectPlayerBtn);
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.UI;
+using static Hoofbeat.Content.Scenes.Riding.RidingHudPanels;
 using static Hoofbeat.Content.Scenes.Riding.RidingHudStyle;
 
 namespace Hoofbeat.Content.Scenes.Wild;
@@ -15,14 +16,6 @@ namespace Hoofbeat.Content.Scenes.Wild;
 internal static class WildHudPanels
 {
     public const int SwitchSlots = 4;
-
-    private const float SideCardGap = 247f;
-    private const float TitleRoom = 140f;
-    private const string RoomName = "Room";
-    private const float FirstButtonY = 26f;
-    private const float ButtonStep = 82f;
-    private static readonly Vector2 s_sideCard = new(360f, 440f);
-    private static readonly Vector2 s_button = new(300f, 64f);
 
     public static void Build(SceneObject canvas, UIHandler_FreeMode hud)
     {
@@ -124,35 +117,5 @@ internal static class WildHudPanels
         value.OutlineWidth = 2f;
         value.RectTransform.Place(Anchors.TopCenter, new Vector2(70f, y), new Vector2(160f, 60f), Anchors.TopCenter);
         return value;
-    }
-
-    private static void Title(SceneObject panel, string content, Color color)
-    {
-        Text title = UiBuilder.Text(panel, "Title", content, 56, TextAnchor.MiddleCenter);
-        title.FontStyle = FontStyle.Bold;
-        title.Color = color;
-        title.OutlineWidth = 3f;
-        title.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 48f), new Vector2(760f, 72f), Anchors.TopCenter);
-    }
-
-    private static SceneObject SideCard(SceneObject panel, string name, bool left)
-    {
-        SceneObject card = CardOn(panel, s_sideCard, 10f, left ? -SideCardGap : SideCardGap);
-        card.Name = name;
-        RectTransform rect = card.GetComponent<RectTransform>()!;
-        rect.Pivot = left ? Anchors.MiddleRight : Anchors.MiddleLeft;
-        RectTransform room = panel.Transform.FindChild(RoomName)?.SceneObject.GetComponent<RectTransform>()
-            ?? AdSpace.Room(panel, RoomName, TitleRoom);
-        AdSpace.FitInto(rect, room);
-        return card;
-    }
-
-    private static Button Stacked(SceneObject card, int row, string name, string label, Color color, Action onClick) =>
-        PillButton(card, name, label, color, Anchors.TopCenter, new Vector2(0f, FirstButtonY + (row * ButtonStep)), s_button, onClick);
-
-    private static void Line(SceneObject card, string name, string content)
-    {
-        Text line = UiBuilder.Text(card, name, content, 28, TextAnchor.MiddleCenter);
-        line.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 150f), new Vector2(320f, 120f), Anchors.TopCenter);
     }
 }

@@ -43,18 +43,10 @@ internal sealed class WildLineUp
 
     private void HorseSpawned(SceneObject horse)
     {
-        horse.Tag = GameConstants.Tag_Animal;
+        HorseHookup.Waiting(horse, GroundMask);
         horse.Layer = GameLayers.Animal;
-        if (horse.GetComponent<LocomotionController>() is LocomotionController controller)
-        {
-            controller.TakesInput = false;
-            controller.GroundLayers = GroundMask;
-        }
 
-        var sensor = new SceneObject("Switch sensor", horse) { Tag = GameConstants.Tag_Player, Layer = GameLayers.Animal };
-        SphereCollider sphere = sensor.AddComponent<SphereCollider>();
-        sphere.Radius = 0.6f;
-        sphere.IsTrigger = true;
+        HorseHookup.AddPlayerSensor(horse, "Switch sensor", GameLayers.Animal);
 
         LocomotionStats? stats = horse.GetComponent<LocomotionStats>();
         if (stats is { Count: 0 })
@@ -62,8 +54,7 @@ internal sealed class WildLineUp
             stats.Add("Health", 100f, 100f);
         }
 
-        LocomotionEventRaiser events = horse.AddComponent<LocomotionEventRaiser>();
-        events.Add(_cameras.HorseTarget, horse.Transform.FindChild("Camera Target"));
+        LocomotionEventRaiser events = HorseHookup.AddCameraEvents(horse, _cameras);
         horse.AddComponent<CameraTarget>().camEvents = events;
         AddHealth(horse);
         NameSwitchButton(_spawned++, horse);

@@ -1,18 +1,5 @@
-using System.Collections;
-using DataManagementX;
-using Hoofbeat.Engine.Maths;
-using Hoofbeat.Engine.Routines;
-using Hoofbeat.Engine.Storage;
-using Hoofbeat.Engine.Timing;
-
 public sealed partial class UIManager
 {
-    // The flash turns the screen white at once and clears a quarter second of real time later.
-    private const float FlashHoldSeconds = 0.25f;
-    private const float BeforeCompleteSeconds = 5f;
-
-    private static readonly Color s_flashWhite = new(1f, 1f, 1f, 1f);
-
     // The complete panel pays once per run. Without this a skip-level reward taken while the
     // finish flash is still pending (pause during the delay) would pay and record the level twice.
     private bool m_CompletionPaid;
@@ -30,22 +17,7 @@ public sealed partial class UIManager
 
         levelCompleted = true;
         isPaused = false;
-        AudioManager.Instance?.PlaySFXOneShot(ClipType.Applause);
-        if (delay == 0f)
-        {
-            OpenCompletePanel();
-            return;
-        }
-
-        if (ScreenFade is { IsDestroyed: false } fade)
-        {
-            fade.SetColor(s_flashWhite);
-            fade.InOut(0f, true, FlashHoldSeconds, delay, OpenCompletePanel, null);
-        }
-        else
-        {
-            StartRoutine(OpenCompletePanelAfterRealtime(delay));
-        }
+        HudFinish.Applaud(this, ScreenFade, delay, OpenCompletePanel);
     }
 
     /// <summary>Shows the complete panel, pays the level's reward, records and saves the completion, then asks for the rating or the ads.</summary>
@@ -63,33 +35,17 @@ public sealed partial class UIManager
         Show(Mount, false);
         Show(Dismount, false);
 
-        GameData data = GameData.Instance;
-        data.AddCoins(CoinsReward);
-        data.ActiveLevelCompleted(out _);
-        DataBase<GameData>.Save();
+        GameData data = HudFinish.PayAndRecord(CoinsReward);
         UpdateCoinsUI(1);
         LevelIDTxt?.SetNumber(data.ActiveMode?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
         MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, data.SelectedMode.ToString(), GameConstants.levelID, "Complete");
 
-        if (RatingAsked)
-        {
-            MonetizationServices.Ads.ShowMRec();
-            if (!levelSkipped)
-            {
-                MonetizationServices.Ads.ShowInterstitial("LevelComplete");
-            }
-        }
-        else
-        {
-            // The very first completion asks for a rating instead of showing any ad.
-            Prefs.SetInt(RateKey, 1);
-            FakeRating.instance?.ShowFakeRatingPanel();
-        }
+        HudFinish.AskRatingOrShowAds(levelSkipped, "LevelComplete");
     }
 
     /// <summary>Opens the complete panel five seconds of game time from now (a scene binding).</summary>
-    public void BeforeLevelComplete() => StartRoutine(OpenCompletePanelAfter(BeforeCompleteSeconds));
+    public void BeforeLevelComplete() => HudFinish.OpenAfterGameTime(this, OpenCompletePanel);
 
     /// <summary>Shows <paramref name="multiplier"/> times the level's reward.</summary>
     public void UpdateCoinsUI(int multiplier) => CoinsTxt?.SetNumber((long)multiplier * CoinsReward);
@@ -102,8 +58,7 @@ public sealed partial class UIManager
 
     private void OnDoubleCoinsRewarded()
     {
-        GameData.Instance.AddCoins(CoinsReward);
-        DataBase<GameData>.Save();
+        HudFinish.Pay(CoinsReward);
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
     }
@@ -115,18 +70,6 @@ public sealed partial class UIManager
         levelCompleted = true;
         Show(PausePanel, false);
         Show(LevelFailPanel, false);
-        OpenCompletePanel();
-    }
-
-    private IEnumerator OpenCompletePanelAfter(float seconds)
-    {
-        yield return new WaitSeconds(seconds);
-        OpenCompletePanel();
-    }
-
-    private IEnumerator OpenCompletePanelAfterRealtime(float seconds)
-    {
-        yield return new WaitSecondsRealtime(seconds);
         OpenCompletePanel();
     }
 }

@@ -1,6 +1,5 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Locomotion;
-using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 
 /// <summary>
@@ -65,12 +64,7 @@ public sealed partial class UIManager : SingletonX<UIManager>
 
     protected override void Start()
     {
-        MonetizationServices.Ads.ShowBanner();
-        SelectPlayerBtn?.OnClick.AddListener(OnSelectPlayer);
-        SelectNextPlayer?.OnClick.AddListener(OnSelectNextPlayer);
-        SelectPrevPlayer?.OnClick.AddListener(OnSelectPrevPlayer);
-        Show(SelectPlayerBtn, true);
-        Show(SelectPrevPlayer, false);
+        Selection.Start(OnSelectPlayer, OnSelectNextPlayer, OnSelectPrevPlayer);
         Show(MobileInputs, false);
         isPaused = false;
     }
@@ -104,7 +98,8 @@ public sealed partial class UIManager : SingletonX<UIManager>
     /// <summary>The reward of the level this run plays; 0 while no level has been placed.</summary>
     private static int CoinsReward => Controller?.CurrentLevel?.CoinsReward ?? 0;
 
-    private static bool RatingAsked => Prefs.GetInt(RateKey, 0) != 0;
+    /// <summary>The selection overlay's buttons, read afresh: the scene's builder sets them after construction.</summary>
+    private HudSelection Selection => new(SelectionPanel, SelectPlayerBtn, SelectNextPlayer, SelectPrevPlayer);
 
     private static void Show(SceneObject? target, bool active) => target?.SetActive(active);
 
@@ -116,31 +111,20 @@ public sealed partial class UIManager : SingletonX<UIManager>
         Show(MobileInputs, true);
         Show(Mount, true);
         Show(Dismount, true);
-        Show(SelectionPanel, false);
-        Show(SelectPlayerBtn, false);
+        Selection.Close();
     }
 
     private void OnSelectNextPlayer()
     {
         bool moreLeft = false;
         Controller?.SelectNextChar(out _, out moreLeft);
-        Show(SelectPlayerBtn, true);
-        Show(SelectPrevPlayer, true);
-        if (!moreLeft)
-        {
-            Show(SelectNextPlayer, false);
-        }
+        Selection.SteppedNext(moreLeft);
     }
 
     private void OnSelectPrevPlayer()
     {
         bool moreLeft = false;
         Controller?.SelectPrevChar(out _, out moreLeft);
-        Show(SelectPlayerBtn, true);
-        Show(SelectNextPlayer, true);
-        if (!moreLeft)
-        {
-            Show(SelectPrevPlayer, false);
-        }
+        Selection.SteppedPrevious(moreLeft);
     }
 }

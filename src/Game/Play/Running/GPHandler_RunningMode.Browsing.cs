@@ -1,66 +1,28 @@
-using System.Numerics;
-using Hoofbeat.Engine.Locomotion;
-using Hoofbeat.Engine.Timing;
-
 public sealed partial class GPHandler_RunningMode
 {
     public void SelectNextHorse(out bool isFirstChar, out bool moreLeft)
     {
-        if (vehicleIndex < SelectedVehicles.Count - 1)
-        {
-            vehicleIndex++;
-        }
-
-        isFirstChar = vehicleIndex == 0;
-        moreLeft = vehicleIndex < SelectedVehicles.Count - 1;
+        LineUpBrowsing.StepNext(ref vehicleIndex, SelectedVehicles.Count, out isFirstChar, out moreLeft);
         CamTarget = Spot(vehicleIndex)?.CameraAngle;
     }
 
     public void SelectPrevHorse(out bool isFirstChar, out bool moreLeft)
     {
-        if (vehicleIndex > 0)
-        {
-            vehicleIndex--;
-        }
-
-        isFirstChar = vehicleIndex == 0;
-        moreLeft = vehicleIndex > 0;
+        LineUpBrowsing.StepPrevious(ref vehicleIndex, out isFirstChar, out moreLeft);
         CamTarget = Spot(vehicleIndex)?.CameraAngle;
     }
 
     /// <summary>Makes the shown horse the player's and hands over to the gameplay camera.</summary>
     public void SelectPlayer()
     {
-        if (CurrentLevel?.Platform?.Boundry is { } boundary)
-        {
-            boundary.SceneObject.SetActive(false);
-        }
+        LevelStage.Fence(CurrentLevel, false);
 
         CurrentVehicle = vehicleIndex < SelectedVehicles.Count ? SelectedVehicles[vehicleIndex] : null;
-        if (CurrentVehicle?.GetComponent<LocomotionEventListener>() is { } listener)
-        {
-            listener.Enabled = true;
-        }
-
-        ControllerCam?.SetActive(true);
-        CharacterCamera = CurrentVehicle?.GetComponent<CameraTarget>();
-        if (CharacterCamera is not null)
-        {
-            CharacterCamera.SceneObject.SetActive(true);
-            CharacterCamera.RefreshCameraTarget();
-        }
-
+        CharacterCamera = HorseLineUp.HandOver(CurrentVehicle, ControllerCam, TPSCamera);
         CamTarget = null;
-        TPSCamera?.SceneObject.SetActive(false);
         DisableOtherHorses(vehicleIndex);
 
-        // The rider record of the chosen spot's index, as the Riding controller numbers them.
-        CharactersData riders = CharactersData.Instance;
-        if (vehicleIndex < riders.AllCharacter.Length)
-        {
-            riders.Unlock(vehicleIndex);
-            CharactersData.Save();
-        }
+        LevelStage.UnlockRiderOfSpot(vehicleIndex);
 
         OnPlayerSelected?.Invoke();
     }
@@ -68,29 +30,12 @@ public sealed partial class GPHandler_RunningMode
     /// <summary>Hides every spawned horse but the one at <paramref name="slctdVeh"/>.</summary>
     public void DisableOtherHorses(int slctdVeh)
     {
-        for (int i = 0; i < SelectedVehicles.Count; i++)
-        {
-            SelectedVehicles[i].SetActive(i == slctdVeh);
-        }
+        LineUpBrowsing.ShowOnly(SelectedVehicles, slctdVeh);
     }
 
     /// <summary>The browsing camera glides to its target after every other update, in scaled time.</summary>
     protected override void LateUpdate()
     {
-        if (CamTarget is null || TPSCamera is null)
-        {
-            return;
-        }
-
-        float t = Math.Clamp(Time.DeltaTime * 10f, 0f, 1f);
-        Vector3 position = Vector3.Lerp(TPSCamera.Transform.Position, CamTarget.Position, t);
-        Quaternion from = TPSCamera.Transform.Rotation;
-        Quaternion to = CamTarget.Rotation;
-        if (Quaternion.Dot(from, to) < 0f)
-        {
-            to = Quaternion.Negate(to);
-        }
-
-        TPSCamera.Transform.SetPositionAndRotation(position, Quaternion.Normalize(Quaternion.Lerp(from, to, t)));
+        LineUpBrowsing.Glide(TPSCamera, CamTarget);
     }
 }

@@ -1,7 +1,6 @@
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Cameras;
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Templates;
 
 /// <summary>
@@ -55,23 +54,7 @@ public sealed partial class GPHandler_RunningMode : SingletonX<GPHandler_Running
         }
 
         AudioListener.Pause = false;
-        int levelIndex = GameData.Instance.LevelID;
-        if (Levels.Length > 0 && (levelIndex < 0 || levelIndex >= Levels.Length))
-        {
-            int nearest = Math.Clamp(levelIndex, 0, Levels.Length - 1);
-            Log.Warning($"running level: there is no layout {levelIndex + 1} of {Levels.Length}; layout {nearest + 1} is built instead");
-            levelIndex = nearest;
-        }
-
-        if (levelIndex >= 0 && levelIndex < Levels.Length)
-        {
-            CurrentLevel = Levels[levelIndex].Instantiate().GetComponent<LevelBase>();
-        }
-
-        if (CurrentLevel?.Platform?.Boundry is { } boundary)
-        {
-            boundary.SceneObject.SetActive(true);
-        }
+        CurrentLevel = LevelStage.Place(Levels, GameData.Instance.LevelID, "running level", "layout");
 
         SingletonX<UIHandler_RunningMode>.Instance?.CloseTryVehiclePanel();
         PerformanceSettings();
@@ -82,21 +65,8 @@ public sealed partial class GPHandler_RunningMode : SingletonX<GPHandler_Running
     {
         InstantiateEssentials();
         CamTarget = Spot(0)?.CameraAngle;
-        TPSCamera?.SceneObject.SetActive(true);
-        ControllerCam?.SetActive(false);
-        if (TPSCamera is not null && CamTarget is not null)
-        {
-            TPSCamera.Transform.SetPositionAndRotation(CamTarget.Position, CamTarget.Rotation);
-        }
-
-        if (AudioManager.Instance is AudioManager audio)
-        {
-            audio.StopSFX();
-            audio.StopMusic(0f);
-            audio.PlayMusic(ClipType.GamePlayMusic, 0f, false);
-        }
-
-        PlayAnalytics.Send(AnalyticsType.Extras, PlayAnalytics.ModeName, GameConstants.levelID, "Start");
+        LineUpBrowsing.Begin(TPSCamera, ControllerCam, CamTarget);
+        LevelStage.StartRun();
     }
 
     /// <summary>Horse i of the selection on platform spot i; all of them stay shown.</summary>
@@ -104,20 +74,7 @@ public sealed partial class GPHandler_RunningMode : SingletonX<GPHandler_Running
     {
         int[] horses = CarsData.Instance.SelectedCars;
         SelectedVehicles = new List<SceneObject>(horses.Length);
-        for (int i = 0; i < horses.Length; i++)
-        {
-            int id = horses[i];
-            ObjectTemplate? prefab = id >= 0 && id < VehiclesData.Length ? VehiclesData[id].Prefab : null;
-            if (prefab is null)
-            {
-                continue;
-            }
-
-            Transform? at = Spot(i)?.Vehicle;
-            SceneObject horse = at is null ? prefab.Instantiate() : prefab.Instantiate(at.Position, at.Rotation);
-            SelectedVehicles.Add(horse);
-            OnVehicleSpawned?.Invoke(horse);
-        }
+        HorseLineUp.Spawn(SelectedVehicles, horses, VehiclesData, wildVariant: false, CurrentLevel, OnVehicleSpawned);
     }
 
     /// <summary>The gameplay camera's far clip plane by the device's memory (Running has no mounted camera).</summary>
@@ -131,9 +88,5 @@ public sealed partial class GPHandler_RunningMode : SingletonX<GPHandler_Running
     }
 
     /// <summary>Platform spot i of the current level, or null past the platform's spots.</summary>
-    public PlatformPoints? Spot(int index)
-    {
-        List<PlatformPoints>? spots = CurrentLevel?.Platform?.PlatformSpots;
-        return spots is not null && index >= 0 && index < spots.Count ? spots[index] : null;
-    }
+    public PlatformPoints? Spot(int index) => LevelStage.Spot(CurrentLevel, index);
 }

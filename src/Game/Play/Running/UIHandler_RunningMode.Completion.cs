@@ -1,19 +1,7 @@
-using System.Collections;
-using DataManagementX;
-using Hoofbeat.Engine.Maths;
-using Hoofbeat.Engine.Routines;
-using Hoofbeat.Engine.Storage;
-
 public sealed partial class UIHandler_RunningMode
 {
     /// <summary>The interstitial a Running completion asks for once the rating has been asked.</summary>
     public const string LevelCompletePlacement = "Running_LevelComplete";
-
-    // The flash turns the screen white at once and clears a quarter second of real time later.
-    private const float FlashHoldSeconds = 0.25f;
-    private const float BeforeCompleteSeconds = 5f;
-
-    private static readonly Color s_flashWhite = new(1f, 1f, 1f, 1f);
 
     // The complete panel pays once per run, even when a skip reward lands while the finish flash is pending.
     private bool m_CompletionPaid;
@@ -31,22 +19,7 @@ public sealed partial class UIHandler_RunningMode
 
         levelCompleted = true;
         isPaused = false;
-        AudioManager.Instance?.PlaySFXOneShot(ClipType.Applause);
-        if (delay == 0f)
-        {
-            OpenCompletePanel();
-            return;
-        }
-
-        if (ScreenFade is { IsDestroyed: false } fade)
-        {
-            fade.SetColor(s_flashWhite);
-            fade.InOut(0f, true, FlashHoldSeconds, delay, OpenCompletePanel, null);
-        }
-        else
-        {
-            StartRoutine(OpenCompletePanelAfter(new WaitSecondsRealtime(delay)));
-        }
+        HudFinish.Applaud(this, ScreenFade, delay, OpenCompletePanel);
     }
 
     /// <summary>Shows the complete panel, pays the Running level's reward, records and saves the completion, then asks for the rating or the ads.</summary>
@@ -62,10 +35,7 @@ public sealed partial class UIHandler_RunningMode
         DisabelJoyStick();
         Show(MobileInputs, false);
 
-        GameData data = GameData.Instance;
-        data.AddCoins(CoinsReward);
-        data.ActiveLevelCompleted(out _);
-        DataBase<GameData>.Save();
+        GameData data = HudFinish.PayAndRecord(CoinsReward);
         UpdateCoinsUI(1);
         LevelIDTxt?.SetNumber(data.ActiveMode?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
@@ -73,24 +43,11 @@ public sealed partial class UIHandler_RunningMode
         // The facade's event call is AnalyticsManager.SendAppMetricaEvent's front.
         PlayAnalytics.Send(AnalyticsType.Extras, data.SelectedMode.ToString(), GameConstants.levelID, "Complete");
 
-        if (RatingAsked)
-        {
-            MonetizationServices.Ads.ShowMRec();
-            if (!levelSkipped)
-            {
-                MonetizationServices.Ads.ShowInterstitial(LevelCompletePlacement);
-            }
-        }
-        else
-        {
-            // The very first completion ever asks for a rating instead of showing any ad.
-            Prefs.SetInt(UIManager.RateKey, 1);
-            FakeRating.instance?.ShowFakeRatingPanel();
-        }
+        HudFinish.AskRatingOrShowAds(levelSkipped, LevelCompletePlacement);
     }
 
     /// <summary>Opens the complete panel five seconds of game time from now (a scene binding).</summary>
-    public void BeforeLevelComplete() => StartRoutine(OpenCompletePanelAfter(new WaitSeconds(BeforeCompleteSeconds)));
+    public void BeforeLevelComplete() => HudFinish.OpenAfterGameTime(this, OpenCompletePanel);
 
     /// <summary>Shows <paramref name="multiplier"/> times the Running level's reward.</summary>
     public void UpdateCoinsUI(int multiplier) => CoinsTxt?.SetNumber((long)multiplier * CoinsReward);
@@ -103,8 +60,7 @@ public sealed partial class UIHandler_RunningMode
 
     private void OnDoubleCoinsRewarded()
     {
-        GameData.Instance.AddCoins(CoinsReward);
-        DataBase<GameData>.Save();
+        HudFinish.Pay(CoinsReward);
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
     }
@@ -116,12 +72,6 @@ public sealed partial class UIHandler_RunningMode
         levelCompleted = true;
         Show(PausePanel, false);
         Show(LevelFailPanel, false);
-        OpenCompletePanel();
-    }
-
-    private IEnumerator OpenCompletePanelAfter(object wait)
-    {
-        yield return wait;
         OpenCompletePanel();
     }
 }

@@ -1,4 +1,3 @@
-using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Timing;
 
 public sealed partial class UIHandler_RunningMode
@@ -7,21 +6,14 @@ public sealed partial class UIHandler_RunningMode
     public void PauseGame()
     {
         isPaused = true;
-        Time.Scale = 0f;
-        Show(PausePanel, true);
-        MonetizationServices.Ads.ShowMRec();
-        MonetizationServices.Ads.ShowInterstitial("Pause");
-        AudioListener.Pause = true;
+        HudPause.Pause(PausePanel);
     }
 
     /// <summary>Back to play: the pause panel and the medium rectangle go, time and sound run again.</summary>
     public void ResumeGame()
     {
         isPaused = false;
-        Time.Scale = 1f;
-        Show(PausePanel, false);
-        MonetizationServices.Ads.HideMRec();
-        AudioListener.Pause = false;
+        HudPause.Resume(PausePanel);
     }
 
     /// <summary>Releases the joystick, hides the touch controls, and shows or hides the wasted panel.</summary>

@@ -1,5 +1,4 @@
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 
 /// <summary>
@@ -44,9 +43,6 @@ public sealed partial class UIHandler_RunningMode : SingletonX<UIHandler_Running
     /// <summary>The run was completed by the skip-level reward.</summary>
     public bool levelSkipped;
 
-    /// <summary>The shared "Rate" preference (0 until the first completion in any mode).</summary>
-    private static bool RatingAsked => Prefs.GetInt(UIManager.RateKey, 0) != 0;
-
     private static GPHandler_RunningMode? Controller => SingletonX<GPHandler_RunningMode>.Instance;
 
     /// <summary>The reward of the level this run plays; 0 while no level has been placed.</summary>
@@ -64,15 +60,13 @@ public sealed partial class UIHandler_RunningMode : SingletonX<UIHandler_Running
 
     protected override void Start()
     {
-        MonetizationServices.Ads.ShowBanner();
-        SelectPlayerBtn?.OnClick.AddListener(OnSelectPlayer);
-        SelectNextPlayer?.OnClick.AddListener(OnSelectNextPlayer);
-        SelectPrevPlayer?.OnClick.AddListener(OnSelectPrevPlayer);
-        Show(SelectPlayerBtn, true);
-        Show(SelectPrevPlayer, false);
+        Selection.Start(OnSelectPlayer, OnSelectNextPlayer, OnSelectPrevPlayer);
         Show(MobileInputs, false);
         isPaused = false;
     }
+
+    /// <summary>The selection overlay's buttons, read afresh: the scene's builder sets them after construction.</summary>
+    private HudSelection Selection => new(SelectionPanel, SelectPlayerBtn, SelectNextPlayer, SelectPrevPlayer);
 
     private static void Show(SceneObject? target, bool active) => target?.SetActive(active);
 
@@ -82,31 +76,20 @@ public sealed partial class UIHandler_RunningMode : SingletonX<UIHandler_Running
     {
         Controller?.SelectPlayer();
         Show(MobileInputs, true);
-        Show(SelectionPanel, false);
-        Show(SelectPlayerBtn, false);
+        Selection.Close();
     }
 
     private void OnSelectNextPlayer()
     {
         bool moreLeft = false;
         Controller?.SelectNextHorse(out _, out moreLeft);
-        Show(SelectPlayerBtn, true);
-        Show(SelectPrevPlayer, true);
-        if (!moreLeft)
-        {
-            Show(SelectNextPlayer, false);
-        }
+        Selection.SteppedNext(moreLeft);
     }
 
     private void OnSelectPrevPlayer()
     {
         bool moreLeft = false;
         Controller?.SelectPrevHorse(out _, out moreLeft);
-        Show(SelectPlayerBtn, true);
-        Show(SelectNextPlayer, true);
-        if (!moreLeft)
-        {
-            Show(SelectPrevPlayer, false);
-        }
+        Selection.SteppedPrevious(moreLeft);
     }
 }

@@ -2,7 +2,6 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Cameras;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
-using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Locomotion;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Templates;
@@ -92,23 +91,7 @@ public sealed partial class GPHandler_FreeMode : SingletonX<GPHandler_FreeMode>
         }
 
         AudioListener.Pause = false;
-        int levelIndex = GameData.Instance.LevelID;
-        if (Levels.Length > 0 && (levelIndex < 0 || levelIndex >= Levels.Length))
-        {
-            int nearest = Math.Clamp(levelIndex, 0, Levels.Length - 1);
-            Log.Warning($"wild: there is no area {levelIndex + 1} of {Levels.Length}; area {nearest + 1} is built instead");
-            levelIndex = nearest;
-        }
-
-        if (levelIndex >= 0 && levelIndex < Levels.Length)
-        {
-            CurrentLevel = Levels[levelIndex].Instantiate().GetComponent<LevelBase>();
-        }
-
-        if (CurrentLevel?.Platform?.Boundry is { } boundary)
-        {
-            boundary.SceneObject.SetActive(true);
-        }
+        CurrentLevel = LevelStage.Place(Levels, GameData.Instance.LevelID, "wild", "area");
 
         Hud?.CloseTryVehiclePanel();
         PerformanceSettings();
@@ -118,21 +101,8 @@ public sealed partial class GPHandler_FreeMode : SingletonX<GPHandler_FreeMode>
     {
         InstantiateEssentials();
         CamTarget = Spot(0)?.CameraAngle;
-        TPSCamera?.SceneObject.SetActive(true);
-        ControllerCam?.SetActive(false);
-        if (TPSCamera is not null && CamTarget is not null)
-        {
-            TPSCamera.Transform.SetPositionAndRotation(CamTarget.Position, CamTarget.Rotation);
-        }
-
-        if (AudioManager.Instance is AudioManager audio)
-        {
-            audio.StopSFX();
-            audio.StopMusic(0f);
-            audio.PlayMusic(ClipType.GamePlayMusic, 0f, false);
-        }
-
-        PlayAnalytics.Send(AnalyticsType.Extras, PlayAnalytics.ModeName, GameConstants.levelID, "Start");
+        LineUpBrowsing.Begin(TPSCamera, ControllerCam, CamTarget);
+        LevelStage.StartRun();
         StartRoutine(adAfter(adAfterEach, 3f));
     }
 
@@ -152,28 +122,11 @@ public sealed partial class GPHandler_FreeMode : SingletonX<GPHandler_FreeMode>
     {
         int[] horses = CarsData.Instance.SelectedCars;
         SelectedVehicles = new List<SceneObject>(horses.Length);
-        for (int i = 0; i < horses.Length; i++)
-        {
-            int id = horses[i];
-            ObjectTemplate? template = id >= 0 && id < VehiclesData.Length ? VehiclesData[id].Prefab_Fm : null;
-            if (template is null)
-            {
-                continue;
-            }
-
-            Transform? at = Spot(i)?.Vehicle;
-            SceneObject horse = at is null ? template.Instantiate() : template.Instantiate(at.Position, at.Rotation);
-            SelectedVehicles.Add(horse);
-            OnVehicleSpawned?.Invoke(horse);
-        }
+        HorseLineUp.Spawn(SelectedVehicles, horses, VehiclesData, wildVariant: true, CurrentLevel, OnVehicleSpawned);
     }
 
     /// <summary>Platform spot i of the current area, or null past the platform's spots.</summary>
-    public PlatformPoints? Spot(int index)
-    {
-        List<PlatformPoints>? spots = CurrentLevel?.Platform?.PlatformSpots;
-        return spots is not null && index >= 0 && index < spots.Count ? spots[index] : null;
-    }
+    public PlatformPoints? Spot(int index) => LevelStage.Spot(CurrentLevel, index);
 
     /// <summary>A pickup's report: the run's coins grow and the HUD shows them.</summary>
     public void UpdateCoinsUI(int CoinsAdd)

@@ -1,15 +1,5 @@
-using System.Collections;
-using DataManagementX;
-using Hoofbeat.Engine.Maths;
-using Hoofbeat.Engine.Routines;
-
 public sealed partial class UIHandler_FreeMode
 {
-    private const float FlashHoldSeconds = 0.25f;
-    private const float BeforeCompleteSeconds = 5f;
-
-    private static readonly Color s_flashWhite = new(1f, 1f, 1f, 1f);
-
     // The panel opens once per run, and the double-coins offer pays once.
     private bool m_CompletePanelOpened;
     private bool m_DoublePaid;
@@ -25,22 +15,7 @@ public sealed partial class UIHandler_FreeMode
         levelCompleted = true;
         isPaused = false;
         timerIsRunning = false;
-        AudioManager.Instance?.PlaySFXOneShot(ClipType.Applause);
-        if (delay == 0f)
-        {
-            OpenCompletePanel();
-            return;
-        }
-
-        if (ScreenFade is { IsDestroyed: false } fade)
-        {
-            fade.SetColor(s_flashWhite);
-            fade.InOut(0f, true, FlashHoldSeconds, delay, OpenCompletePanel, null);
-        }
-        else
-        {
-            StartRoutine(OpenCompletePanelAfterRealtime(delay));
-        }
+        HudFinish.Applaud(this, ScreenFade, delay, OpenCompletePanel);
     }
 
     /// <summary>Shows the result: the reward is the run's coins, times the goals when there are any. Nothing is paid or saved here.</summary>
@@ -72,19 +47,7 @@ public sealed partial class UIHandler_FreeMode
         LevelIDTxt?.SetNumber(GameData.Instance.GetMode(GameModes.Wild)?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
         PlayAnalytics.Send(AnalyticsType.Extras, nameof(GameModes.Wild), GameConstants.levelID, "Complete");
-        if (RatingAsked)
-        {
-            MonetizationServices.Ads.ShowMRec();
-            if (!levelSkipped)
-            {
-                MonetizationServices.Ads.ShowInterstitial("Wild_LevelComplete");
-            }
-        }
-        else
-        {
-            Hoofbeat.Engine.Storage.Prefs.SetInt(UIManager.RateKey, 1);
-            FakeRating.instance?.ShowFakeRatingPanel();
-        }
+        HudFinish.AskRatingOrShowAds(levelSkipped, "Wild_LevelComplete");
     }
 
     /// <summary>The run's reward: its coins, multiplied by the goals when at least one was scored (saturating).</summary>
@@ -92,7 +55,7 @@ public sealed partial class UIHandler_FreeMode
         goals >= 1 ? (int)Math.Clamp((long)coins * goals, 0L, int.MaxValue) : coins;
 
     /// <summary>Opens the complete panel five seconds of game time from now (a scene binding).</summary>
-    public void BeforeLevelComplete() => StartRoutine(OpenCompletePanelAfter(BeforeCompleteSeconds));
+    public void BeforeLevelComplete() => HudFinish.OpenAfterGameTime(this, OpenCompletePanel);
 
     /// <summary>Shows <paramref name="multiplier"/> times the run's reward.</summary>
     public void UpdateCoinsUI(int multiplier) => TotalReward?.SetNumber((long)multiplier * TotalRewarded);
@@ -119,8 +82,7 @@ public sealed partial class UIHandler_FreeMode
         }
 
         m_DoublePaid = true;
-        GameData.Instance.AddCoins(TotalRewarded);
-        DataBase<GameData>.Save();
+        HudFinish.Pay(TotalRewarded);
         UpdateCoinsUI(2);
         Show(Get2xBtn, false);
     }
@@ -131,18 +93,6 @@ public sealed partial class UIHandler_FreeMode
         levelCompleted = true;
         Show(PausePanel, false);
         Show(LevelFailPanel, false);
-        OpenCompletePanel();
-    }
-
-    private IEnumerator OpenCompletePanelAfter(float seconds)
-    {
-        yield return new WaitSeconds(seconds);
-        OpenCompletePanel();
-    }
-
-    private IEnumerator OpenCompletePanelAfterRealtime(float seconds)
-    {
-        yield return new WaitSecondsRealtime(seconds);
         OpenCompletePanel();
     }
 }

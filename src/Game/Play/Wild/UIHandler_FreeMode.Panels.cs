@@ -1,27 +1,19 @@
-using DataManagementX;
-using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Timing;
 
-// Every scene change sets the time scale back to 1 first: a frozen panel must not leave the next scene frozen.
+// Every scene change sets the time scale back to 1 first (see HudSceneChanges): a frozen panel
+// must not leave the next scene frozen.
 public sealed partial class UIHandler_FreeMode
 {
     public void PauseGame()
     {
         isPaused = true;
-        Time.Scale = 0f;
-        Show(PausePanel, true);
-        MonetizationServices.Ads.ShowMRec();
-        MonetizationServices.Ads.ShowInterstitial("Pause");
-        AudioListener.Pause = true;
+        HudPause.Pause(PausePanel);
     }
 
     public void ResumeGame()
     {
         isPaused = false;
-        Time.Scale = 1f;
-        Show(PausePanel, false);
-        MonetizationServices.Ads.HideMRec();
-        AudioListener.Pause = false;
+        HudPause.Resume(PausePanel);
     }
 
     /// <summary>A switch point was reached: the game freezes under the switch-horse panel and the music stops.</summary>
@@ -47,61 +39,22 @@ public sealed partial class UIHandler_FreeMode
     }
 
     /// <summary>The next Wild area (1 → 2 → 1), saved, then the scene again.</summary>
-    public void LoadNextLevel()
-    {
-        Time.Scale = 1f;
-        GameData.Instance.SelectNextLevel();
-        DataBase<GameData>.Save();
-        MonetizationServices.Ads.HideMRec();
-        SceneHandler.ReloadActiveScene();
-    }
+    public void LoadNextLevel() => HudSceneChanges.LoadNextLevel();
 
-    public void RetryLevel() => Reload();
+    public void RetryLevel() => HudSceneChanges.Reload();
 
-    public void RetryOnFailed() => Reload();
+    public void RetryOnFailed() => HudSceneChanges.Reload();
 
-    public void LoadMainMenu()
-    {
-        MonetizationServices.Ads.HideMRec();
-        MonetizationServices.Ads.HideBanner();
-        Time.Scale = 1f;
-        SceneHandler.LoadScene(AllScenes.MainMenu);
-    }
+    public void LoadMainMenu() => HudSceneChanges.LoadMainMenu();
 
+    /// <summary>Back to the selection with the run's flags cleared, then the scene again.</summary>
     public void PlayWithNextCar()
     {
         levelSkipped = false;
         levelCompleted = false;
-        Time.Scale = 1f;
-        MonetizationServices.Ads.HideMRec();
-        MonetizationServices.Ads.ShowBanner();
-        Show(LevelCompletePanel, false);
-        Show(SelectionPanel, true);
-        Show(SelectPlayerBtn, true);
-        Show(SelectNextPlayer, true);
-        Show(SelectPrevPlayer, false);
-        Time.Scale = 1f;
-        MonetizationServices.Ads.HideMRec();
-        SceneHandler.ReloadActiveScene();
+        HudSceneChanges.ReloadForNextHorse(Selection, LevelCompletePanel);
     }
 
     /// <summary>The Wild mode from its first area, in a fresh Wild scene.</summary>
-    public void ResetGame()
-    {
-        Time.Scale = 1f;
-        if (GameData.Instance.ActiveMode is { } mode)
-        {
-            mode.SelectedLevel = 1;
-        }
-
-        DataBase<GameData>.Save();
-        SceneHandler.LoadScene(AllScenes.Wild);
-    }
-
-    private void Reload()
-    {
-        Time.Scale = 1f;
-        MonetizationServices.Ads.HideMRec();
-        SceneHandler.ReloadActiveScene();
-    }
+    public void ResetGame() => HudSceneChanges.RestartMode(AllScenes.Wild);
 }

@@ -1,5 +1,4 @@
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.UI;
 
 /// <summary>
@@ -76,16 +75,9 @@ public sealed partial class UIHandler_FreeMode : SingletonX<UIHandler_FreeMode>
 
     private static GPHandler_FreeMode? Controller => SingletonX<GPHandler_FreeMode>.Instance;
 
-    private static bool RatingAsked => Prefs.GetInt(UIManager.RateKey, 0) != 0;
-
     protected override void Start()
     {
-        MonetizationServices.Ads.ShowBanner();
-        SelectPlayerBtn?.OnClick.AddListener(OnSelectPlayer);
-        SelectNextPlayer?.OnClick.AddListener(OnSelectNextPlayer);
-        SelectPrevPlayer?.OnClick.AddListener(OnSelectPrevPlayer);
-        Show(SelectPlayerBtn, true);
-        Show(SelectPrevPlayer, false);
+        Selection.Start(OnSelectPlayer, OnSelectNextPlayer, OnSelectPrevPlayer);
         Show(MobileInputs, false);
         isPaused = false;
     }
@@ -107,6 +99,9 @@ public sealed partial class UIHandler_FreeMode : SingletonX<UIHandler_FreeMode>
     /// <summary>Lets go of the joystick as if the finger had been lifted, so no input is left held under a panel.</summary>
     public void DisabelJoyStick() => joyStick?.Release();
 
+    /// <summary>The selection overlay's buttons, read afresh: the scene's builder sets them after construction.</summary>
+    private HudSelection Selection => new(SelectionPanel, SelectPlayerBtn, SelectNextPlayer, SelectPrevPlayer);
+
     private static void Show(SceneObject? target, bool active) => target?.SetActive(active);
 
     private static void Show(Component? target, bool active) => target?.SceneObject.SetActive(active);
@@ -115,31 +110,20 @@ public sealed partial class UIHandler_FreeMode : SingletonX<UIHandler_FreeMode>
     {
         Controller?.SelectPlayer();
         Show(MobileInputs, true);
-        Show(SelectionPanel, false);
-        Show(SelectPlayerBtn, false);
+        Selection.Close();
     }
 
     private void OnSelectNextPlayer()
     {
         bool moreLeft = false;
         Controller?.SelectNextHorse(out _, out moreLeft);
-        Show(SelectPlayerBtn, true);
-        Show(SelectPrevPlayer, true);
-        if (!moreLeft)
-        {
-            Show(SelectNextPlayer, false);
-        }
+        Selection.SteppedNext(moreLeft);
     }
 
     private void OnSelectPrevPlayer()
     {
         bool moreLeft = false;
         Controller?.SelectPrevHorse(out _, out moreLeft);
-        Show(SelectPlayerBtn, true);
-        Show(SelectNextPlayer, true);
-        if (!moreLeft)
-        {
-            Show(SelectPrevPlayer, false);
-        }
+        Selection.SteppedPrevious(moreLeft);
     }
 }

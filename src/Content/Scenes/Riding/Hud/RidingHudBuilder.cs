@@ -43,14 +43,16 @@ public static class RidingHudBuilder
         return hud.MobileInputs?.Transform.FindChild(LookAreaName)?.SceneObject.GetComponent<TouchField>();
     }
 
-    private static SceneObject Canvas(SceneObject sceneRoot, string name, int sortOrder)
+    /// <summary>A HUD canvas under the scene's root, drawn in <paramref name="sortOrder"/>.</summary>
+    internal static SceneObject Canvas(SceneObject sceneRoot, string name, int sortOrder)
     {
         Canvas canvas = UiBuilder.Canvas(name, sortOrder);
         canvas.Transform.SetParent(sceneRoot.Transform, worldPositionStays: false);
         return canvas.SceneObject;
     }
 
-    private static ScreenFadeX BuildFlash(SceneObject canvas)
+    /// <summary>The white finish flash on <paramref name="canvas"/>, hidden until the fade shows it.</summary>
+    internal static ScreenFadeX BuildFlash(SceneObject canvas)
     {
         Image white = UiBuilder.Panel(canvas, "Flash", Color.White);
         white.RaycastTarget = false;

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.UI;
+using static Hoofbeat.Content.Scenes.Riding.HudKeyPresses;
 
 namespace Hoofbeat.Content.Scenes.Riding;
 
@@ -33,7 +34,7 @@ internal sealed class RidingHudKeys : Behaviour
         }
         else if (Controls.Pressed(InputAction.MenuBack))
         {
-            BackFromResults(Hud);
+            HudKeyPresses.BackFromResults(Hud.LevelCompletePanel, Hud.LevelFailPanel);
         }
 
         if (Controls.Pressed(InputAction.Respawn) && !Hud.isPaused && IsShown(Hud.MobileInputs) && Hud.RespawnBtn is { Interactable: true } respawn && IsShown(respawn.SceneObject))
@@ -67,42 +68,6 @@ internal sealed class RidingHudKeys : Behaviour
         else if (!hud.levelCompleted && IsShown(hud.MobileInputs) && !IsShown(hud.LevelFailPanel) && !IsShown(hud.WastedPanel))
         {
             hud.PauseGame();
-        }
-    }
-
-    private static bool IsShown(SceneObject? panel) => panel is { ActiveInHierarchy: true };
-
-    private static void BackFromResults(UIManager hud)
-    {
-        SceneObject? panel = IsShown(hud.LevelCompletePanel) ? hud.LevelCompletePanel : IsShown(hud.LevelFailPanel) ? hud.LevelFailPanel : null;
-        if (panel is null)
-        {
-            return;
-        }
-
-        // The star prompt of a first finish stands over the panel: back dismisses it first.
-        if (FakeRating.instance?.Popup is { ActiveInHierarchy: true } prompt)
-        {
-            PressNamed(prompt, "NotNow");
-        }
-        else
-        {
-            PressNamed(panel, "Menu");
-        }
-    }
-
-    // Only on a back press, so the search's list costs nothing per frame.
-    private static void PressNamed(SceneObject root, string name)
-    {
-        var buttons = new List<Button>();
-        root.GetComponentsInChildren(buttons);
-        for (int i = 0; i < buttons.Count; i++)
-        {
-            if (buttons[i].Name == name && buttons[i].IsInteractable)
-            {
-                buttons[i].Press();
-                return;
-            }
         }
     }
 }

@@ -84,24 +84,7 @@ internal static class RidingHudPanels
         Title(panel, "LEVEL COMPLETE", Gold);
 
         SceneObject info = SideCard(panel, "Info", left: true);
-        Text level = UiBuilder.Text(info, "LevelLabel", "LEVEL", 30, TextAnchor.MiddleCenter);
-        level.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(300f, 44f), Anchors.TopCenter);
-        Text levelId = UiBuilder.Text(info, "LevelID", "01", 96, TextAnchor.MiddleCenter);
-        levelId.FontStyle = FontStyle.Bold;
-        levelId.OutlineWidth = 2f;
-        levelId.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(300f, 120f), Anchors.TopCenter);
-        hud.LevelIDTxt = levelId;
-
-        Image coin = UiBuilder.Image(info, "Coin", Gold, ImageShape.Ellipse);
-        coin.BorderColor = new Color(0.75f, 0.5f, 0.05f, 1f);
-        coin.BorderWidth = 5f;
-        coin.RectTransform.Place(Anchors.TopCenter, new Vector2(-90f, 270f), new Vector2(72f, 72f), Anchors.TopCenter);
-        Text coins = UiBuilder.Text(info, "Coins", "0", 56, TextAnchor.MiddleLeft);
-        coins.FontStyle = FontStyle.Bold;
-        coins.Color = Gold;
-        coins.OutlineWidth = 2f;
-        coins.RectTransform.Place(Anchors.TopCenter, new Vector2(50f, 266f), new Vector2(200f, 80f), Anchors.TopCenter);
-        hud.CoinsTxt = coins;
+        (hud.LevelIDTxt, hud.CoinsTxt) = LevelAndCoins(info);
 
         SceneObject card = SideCard(panel, "Card", left: false);
         Button doubleCoins = Stacked(card, 0, "DoubleCoins", "x2 COINS", Reward, hud.DoubleCoinsReward);
@@ -113,6 +96,27 @@ internal static class RidingHudPanels
         Stacked(card, 4, "Menu", "MENU", Plain, hud.LoadMainMenu);
         panel.SetActive(false);
         return panel;
+    }
+
+    /// <summary>The complete panel's level number and coin count on its info card.</summary>
+    internal static (Text LevelId, Text Coins) LevelAndCoins(SceneObject info)
+    {
+        Text level = UiBuilder.Text(info, "LevelLabel", "LEVEL", 30, TextAnchor.MiddleCenter);
+        level.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 40f), new Vector2(300f, 44f), Anchors.TopCenter);
+        Text levelId = UiBuilder.Text(info, "LevelID", "01", 96, TextAnchor.MiddleCenter);
+        levelId.FontStyle = FontStyle.Bold;
+        levelId.OutlineWidth = 2f;
+        levelId.RectTransform.Place(Anchors.TopCenter, new Vector2(0f, 84f), new Vector2(300f, 120f), Anchors.TopCenter);
+        Image coin = UiBuilder.Image(info, "Coin", Gold, ImageShape.Ellipse);
+        coin.BorderColor = new Color(0.75f, 0.5f, 0.05f, 1f);
+        coin.BorderWidth = 5f;
+        coin.RectTransform.Place(Anchors.TopCenter, new Vector2(-90f, 270f), new Vector2(72f, 72f), Anchors.TopCenter);
+        Text coins = UiBuilder.Text(info, "Coins", "0", 56, TextAnchor.MiddleLeft);
+        coins.FontStyle = FontStyle.Bold;
+        coins.Color = Gold;
+        coins.OutlineWidth = 2f;
+        coins.RectTransform.Place(Anchors.TopCenter, new Vector2(50f, 266f), new Vector2(200f, 80f), Anchors.TopCenter);
+        return (levelId, coins);
     }
 
     /// <summary>The panel's title, across the top above the medium rectangle (which reaches up to 124 units down at 21:9).</summary>
