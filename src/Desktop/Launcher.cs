@@ -182,14 +182,14 @@ internal static class Launcher
 
         if (extra.RunningAutopilotLevel is int runningLevel)
         {
-            var running = new RunningAssistDriver(runningLevel);
+            var running = new RunningAssistDriver(world, runningLevel);
             world.AddSystem(running);
             return running;
         }
 
         if (extra.RideAssist)
         {
-            world.AddSystem(new RunningAssistDriver());
+            world.AddSystem(new RunningAssistDriver(world));
         }
 
         if (extra.AutoBuy)

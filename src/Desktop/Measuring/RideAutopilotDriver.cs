@@ -35,7 +35,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem, IRideDriver
     private State _state = State.Menu;
     private float _since = -1f;
     private TrackAutopilot? _pilot;
-    private AdScreen? _adSeen;
+    private readonly FinishedAdCloser _ads = new("autopilot");
 
     public RideAutopilotDriver(int level, World world, bool assist = false)
     {
@@ -71,7 +71,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem, IRideDriver
     }
 
     /// <summary>Full-screen ads the driver closed after their countdown.</summary>
-    public int AdsClosed { get; private set; }
+    public int AdsClosed => _ads.AdsClosed;
 
     public void EndFrame()
     {
@@ -82,7 +82,7 @@ internal sealed class RideAutopilotDriver : IEngineSystem, IRideDriver
             return;
         }
 
-        CloseFinishedAd();
+        _ads.CloseIfWatched();
         switch (_state)
         {
             case State.Menu when scene == (int)AllScenes.MainMenu:
@@ -127,43 +127,8 @@ internal sealed class RideAutopilotDriver : IEngineSystem, IRideDriver
     {
         if (!_assist)
         {
-            CloseFinishedAd();
+            _ads.CloseIfWatched();
         }
-    }
-
-    private void CloseFinishedAd()
-    {
-        if (AdScreen.Current is not { } ad)
-        {
-            _adSeen = null;
-            return;
-        }
-
-        if (!ReferenceEquals(ad, _adSeen))
-        {
-            _adSeen = ad;
-            Log.Info("autopilot: " + ad.HeadlineText + " ad came up at placement \"" + ad.Placement + "\"; closing it after its " + Seconds(ad.DurationSeconds) + " s countdown");
-        }
-
-        if (!ad.IsWatchedToEnd)
-        {
-            return;
-        }
-
-        float width = Screen.Width;
-        float height = Screen.Height;
-        Rect close = AdScreen.CloseButtonRect(width, height);
-        Vector2 at = close.Center;
-        AdScreenHit hit = ad.Tap(at.X, at.Y, width, height);
-        if (hit != AdScreenHit.CloseButton)
-        {
-            // The button moved from where the ad screen says it is: close anyway, an unattended ride must go on.
-            Log.Warning("autopilot: the tap at the close button's place hit " + hit + "; closing the ad directly");
-            ad.Close();
-        }
-
-        AdsClosed++;
-        Log.Info("autopilot: closed the " + ad.HeadlineText + " ad after its countdown");
     }
 
     private static string Seconds(double seconds) => seconds.ToString("F1", CultureInfo.InvariantCulture);

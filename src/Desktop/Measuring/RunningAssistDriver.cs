@@ -21,16 +21,23 @@ internal sealed class RunningAssistDriver : IEngineSystem, IRideDriver
     // Real seconds after the finish: the completion popup and its sounds run before the quit.
     private const float AfterFinishSeconds = 3f;
 
+    private readonly World _world;
     private readonly int? _level;
+    private readonly FinishedAdCloser _ads = new("autopilot");
     private RunningAutopilot? _pilot;
     private bool _ended;
     private float _endedAt;
 
-    public RunningAssistDriver(int? level = null)
+    public RunningAssistDriver(World world, int? level = null)
     {
+        ArgumentNullException.ThrowIfNull(world);
+        _world = world;
         _level = level;
         if (level is int chosen)
         {
+            // Unattended, a full-screen ad is closed after its countdown; the assist leaves that
+            // to the script's clicks. No scene frame runs under such an ad, only paused frames.
+            world.PausedFrameRan += OnPausedFrame;
             GameData.Instance.SelectedMode = GameModes.Running;
             GameData.Instance.ActiveMode!.SelectedLevel = chosen;
         }
@@ -122,4 +129,8 @@ internal sealed class RunningAssistDriver : IEngineSystem, IRideDriver
         _pilot.JumpMarks = marks;
         Log.Info("autopilot: running " + GameConstants.levelID + " of the Running mode");
     }
+
+    public void Shutdown() => _world.PausedFrameRan -= OnPausedFrame;
+
+    private void OnPausedFrame(double realSeconds) => _ads.CloseIfWatched();
 }

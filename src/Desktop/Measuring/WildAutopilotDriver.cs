@@ -16,6 +16,7 @@ namespace Hoofbeat.Desktop.Measuring;
 internal sealed class WildAutopilotDriver : IEngineSystem
 {
     private readonly World _world;
+    private readonly FinishedAdCloser _ads = new("wild autopilot");
     private WildAutopilot? _pilot;
 
     public WildAutopilotDriver(World world)
@@ -57,21 +58,5 @@ internal sealed class WildAutopilotDriver : IEngineSystem
 
     public void Shutdown() => _world.PausedFrameRan -= OnPausedFrame;
 
-    private void OnPausedFrame(double realSeconds)
-    {
-        if (AdScreen.Current is not { IsWatchedToEnd: true } ad)
-        {
-            return;
-        }
-
-        float width = Screen.Width;
-        float height = Screen.Height;
-        Rect close = AdScreen.CloseButtonRect(width, height);
-        if (ad.Tap(close.Center.X, close.Center.Y, width, height) != AdScreenHit.CloseButton)
-        {
-            ad.Close();
-        }
-
-        Log.Info("wild autopilot: closed the " + ad.HeadlineText + " ad after its countdown");
-    }
+    private void OnPausedFrame(double realSeconds) => _ads.CloseIfWatched();
 }
