@@ -4,12 +4,15 @@
 # autopilot rides it, and the game's peak memory from the splash through the menu to a finished
 # level. Prints the figures; asserts nothing.
 #
-#   bench/executable-bench.sh [all|start|menu|riding|memory|cpu]
+#   bench/executable-bench.sh [all|start|menu|riding|memory|cpu|threads]
 #
 # "cpu" prints the process CPU time (all threads, user + system) per drawn frame of every scene the
 # executable can start in, with its frame rate and p99 as played (60 fps cap), at 1280x720 and
 # 1920x1080. BASELINE=/path/to/another/Hoofbeat.dll measures that build too, alternating with this
 # one launch by launch, so both sets of figures come from the same machine under the same load.
+#
+# "threads" measures the same figures for the menu and Riding level 10 with Mesa's software
+# rasteriser on 1, 2, 4 and 8 threads (LP_NUM_THREADS) and on its own default (one per core).
 #
 # Each launch gets a fresh data folder holding a second launch's save: the privacy policy
 # accepted, one session counted, and the vendor stand-ins' consent region outside the regulated
@@ -179,6 +182,30 @@ bench_memory() {
     done
 }
 
+bench_threads() {
+    local size
+    for size in 1280x720 1920x1080; do
+        local w="${size%x*}" h="${size#*x}"
+        local scene
+        for scene in "MainMenu" "Riding --autopilot 10"; do
+            read -r name extra <<<"$scene"
+            local threads
+            for threads in default 1 2 4 8; do
+                if [ "$threads" = default ]; then
+                    unset LP_NUM_THREADS
+                else
+                    export LP_NUM_THREADS="$threads"
+                fi
+
+                # shellcheck disable=SC2086 # the extra switches are meant to split into words
+                cpu_scene "$size $name ${extra:+${extra#--} }(rasteriser threads: $threads)" "$exe" "$w" "$h" 60 420 --scene "$name" $extra
+            done
+
+            unset LP_NUM_THREADS
+        done
+    done
+}
+
 case "$which" in
     all) bench_start; bench_menu; bench_riding; bench_memory ;;
     start) bench_start ;;
@@ -186,5 +213,6 @@ case "$which" in
     riding) bench_riding ;;
     memory) bench_memory ;;
     cpu) bench_cpu ;;
-    *) echo "unknown part '$which'; known: all, start, menu, riding, memory, cpu" >&2; exit 2 ;;
+    threads) bench_threads ;;
+    *) echo "unknown part '$which'; known: all, start, menu, riding, memory, cpu, threads" >&2; exit 2 ;;
 esac

@@ -25,7 +25,11 @@ internal sealed class FontLibrary : IDisposable
     // Latin-1 plus the punctuation, arrows and stars the game's texts use.
     private static readonly int[] s_codepoints = BuildCodepoints();
 
+    /// <summary>Outline atlases kept at most; past this, outlines are drawn copy by copy.</summary>
+    private const int MaxOutlines = 48;
+
     private readonly Dictionary<(FontStyle Style, int Pixels), FontFace> _faces = [];
+    private readonly Dictionary<(FontFace Face, int Sixteenths, byte Opacity), OutlineAtlas?> _outlines = [];
     private readonly string _regularPath;
     private readonly string _boldPath;
     private FontFace? _fallback;
@@ -56,8 +60,38 @@ internal sealed class FontLibrary : IDisposable
         return face;
     }
 
+    /// <summary>
+    /// The outline atlas of <paramref name="face"/> for an outline of <paramref name="radius"/> pixels
+    /// and <paramref name="opacity"/> (made on first use), or null where outlines are drawn copy by copy: raylib's built-in font
+    /// (scaled, so not at whole pixels), a face without glyph pictures, or too many atlases.
+    /// </summary>
+    public OutlineAtlas? Outline(FontFace face, float radius, byte opacity)
+    {
+        // A sixteenth of a pixel moves no copy's rounded offset by more than that much.
+        var key = (face, (int)MathF.Round(radius * 16f), opacity);
+        if (_outlines.TryGetValue(key, out OutlineAtlas? atlas))
+        {
+            return atlas;
+        }
+
+        if (!face.Owned || _outlines.Count >= MaxOutlines)
+        {
+            return null;
+        }
+
+        atlas = OutlineAtlas.Build(face, key.Item2 / 16f, opacity);
+        _outlines[key] = atlas;
+        return atlas;
+    }
+
     public void Dispose()
     {
+        foreach (OutlineAtlas? atlas in _outlines.Values)
+        {
+            atlas?.Dispose();
+        }
+
+        _outlines.Clear();
         foreach (FontFace face in _faces.Values)
         {
             if (face.Owned)

@@ -8,19 +8,13 @@ namespace Hoofbeat.Engine.Raylib.Ui;
 
 /// <summary>
 /// Draws laid-out text glyph by glyph at whole pixels (sharp at the atlas size), aligned in a
-/// rect, with an outline drawn as offset copies underneath.
+/// rect, with an outline underneath: from the face's outline atlas where it has one (one quad a
+/// glyph), else as offset copies of the glyphs.
 /// </summary>
 internal static class TextPainter
 {
     /// <summary>Line pitch as a multiple of the pixel size (DejaVu's own line gap).</summary>
     public const float LinePitch = 1.16f;
-
-    // Eight directions around the glyph for outlines.
-    private static readonly Vector2[] s_ring =
-    [
-        new(1f, 0f), new(0.7071f, 0.7071f), new(0f, 1f), new(-0.7071f, 0.7071f),
-        new(-1f, 0f), new(-0.7071f, -0.7071f), new(0f, -1f), new(0.7071f, -0.7071f),
-    ];
 
     public static void Draw(
         TextLayout layout,
@@ -30,8 +24,11 @@ internal static class TextPainter
         float lineSpacing,
         RaylibColor color,
         RaylibColor outline,
-        float outlinePixels)
+        float outlinePixels,
+        FontLibrary? fonts = null,
+        float fade = 1f)
     {
+        // outline is the outline's own colour; fade (the text's alpha) dims the outline as a whole.
         FontFace face = layout.Face!;
         float pitch = face.PixelSize * LinePitch * lineSpacing;
         int lines = layout.Lines.Count;
@@ -43,27 +40,38 @@ internal static class TextPainter
             _ => rect.Y,
         };
 
-        if (outlinePixels > 0.25f && outline.A > 0)
+        RaylibColor fadedOutline = UiColor.WithAlpha(outline, fade);
+        if (outlinePixels > 0.25f && fadedOutline.A > 0)
         {
-            float radius = MathF.Max(1f, outlinePixels);
-            for (int r = 0; r < s_ring.Length; r++)
+            float radius = OutlineMask.Radius(outlinePixels);
+            OutlineAtlas? atlas = fonts?.Outline(face, radius, outline.A);
+            if (atlas is not null)
             {
-                DrawLines(layout, text, rect, anchor, top, pitch, s_ring[r] * radius, outline);
+                RaylibColor tint = UiColor.WithAlpha(outline with { A = 255 }, fade);
+                DrawLines(layout, text, rect, anchor, top, pitch, Vector2.Zero, tint, atlas);
             }
-
-            if (radius > 2.5f)
+            else
             {
-                for (int r = 0; r < s_ring.Length; r++)
+                ReadOnlySpan<Vector2> ring = OutlineMask.Ring;
+                for (int r = 0; r < ring.Length; r++)
                 {
-                    DrawLines(layout, text, rect, anchor, top, pitch, s_ring[r] * (radius * 0.5f), outline);
+                    DrawLines(layout, text, rect, anchor, top, pitch, ring[r] * radius, fadedOutline, null);
+                }
+
+                if (radius > OutlineMask.InnerRingFrom)
+                {
+                    for (int r = 0; r < ring.Length; r++)
+                    {
+                        DrawLines(layout, text, rect, anchor, top, pitch, ring[r] * (radius * 0.5f), fadedOutline, null);
+                    }
                 }
             }
         }
 
-        DrawLines(layout, text, rect, anchor, top, pitch, Vector2.Zero, color);
+        DrawLines(layout, text, rect, anchor, top, pitch, Vector2.Zero, color, null);
     }
 
-    private static void DrawLines(TextLayout layout, string text, Rect rect, TextAnchor anchor, float top, float pitch, Vector2 offset, RaylibColor color)
+    private static void DrawLines(TextLayout layout, string text, Rect rect, TextAnchor anchor, float top, float pitch, Vector2 offset, RaylibColor color, OutlineAtlas? outline)
     {
         FontFace face = layout.Face!;
         List<LineSpan> lines = layout.Lines;
@@ -90,7 +98,14 @@ internal static class TextPainter
 
                 if (c != ' ')
                 {
-                    RaylibApi.DrawTextCodepoint(face.Font, c, new Vector2(penX, penY), face.PixelSize, color);
+                    if (outline is not null)
+                    {
+                        outline.Draw(c, new Vector2(penX, penY), color);
+                    }
+                    else
+                    {
+                        RaylibApi.DrawTextCodepoint(face.Font, c, new Vector2(penX, penY), face.PixelSize, color);
+                    }
                 }
 
                 penX += face.Advance(c);

@@ -83,8 +83,7 @@ public sealed class UiRenderer : IDisposable
             layout.Build(content, text.ContentVersion, face, rect.Width, text.Wrap);
         }
 
-        Color outline = text.OutlineColor;
-        outline = outline with { A = outline.A * drawColor.A };
+        // The outline's own opacity and the text's fade go separately: see-through outlines are baked per opacity.
         TextPainter.Draw(
             layout,
             content,
@@ -92,8 +91,10 @@ public sealed class UiRenderer : IDisposable
             text.Alignment,
             text.LineSpacing,
             UiColor.ToRaylib(drawColor),
-            UiColor.ToRaylib(outline),
-            text.OutlineWidth * pixelsPerUnit.Y);
+            UiColor.ToRaylib(text.OutlineColor),
+            text.OutlineWidth * pixelsPerUnit.Y,
+            Fonts,
+            drawColor.A);
     }
 
     /// <summary>Text laid out afresh (immediate-mode labels, toasts): no cache, no allocation.</summary>

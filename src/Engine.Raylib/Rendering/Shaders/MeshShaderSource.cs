@@ -91,12 +91,19 @@ internal static class MeshShaderSource
         {
             vec2 texels = uv / u_shadow.z - 0.5;
             vec2 f = fract(texels);
+        #ifdef GL_ARB_texture_gather
+            // One fetch of the four texels round the corner they share; x, y, z, w are the upper-left,
+            // upper-right, lower-right and lower-left texels: the same four the taps below read.
+            vec4 s = step(vec4(z), textureGather(map, (floor(texels) + 1.0) * u_shadow.z));
+            return mix(mix(s.w, s.z, f.x), mix(s.x, s.y, f.x), f.y);
+        #else
             vec2 base = (floor(texels) + 0.5) * u_shadow.z;
             float s00 = step(z, texture(map, base).r);
             float s10 = step(z, texture(map, base + vec2(u_shadow.z, 0.0)).r);
             float s01 = step(z, texture(map, base + vec2(0.0, u_shadow.z)).r);
             float s11 = step(z, texture(map, base + vec2(u_shadow.z)).r);
             return mix(mix(s00, s10, f.x), mix(s01, s11, f.x), f.y);
+        #endif
         }
 
         // Fraction of sunlight reaching the point: the static casters' map, and where the moving
@@ -224,5 +231,5 @@ internal static class MeshShaderSource
         """;
 
     /// <summary>The fragment shader for one kind: "LIT", "UNLIT" or "PATTERN".</summary>
-    public static string FragmentFor(string kind) => "#version 330\n#define " + kind + "\n" + Fragment;
+    public static string FragmentFor(string kind) => "#version 330\n#extension GL_ARB_texture_gather : enable\n#define " + kind + "\n" + Fragment;
 }
