@@ -7,13 +7,9 @@ namespace Hoofbeat.Game.Tests.Presentation;
 /// <summary>A mode's scene built for a 2 GB machine and for an 8 GB one differs just as its optimisation list says.</summary>
 public sealed class SceneOptimizationTests : IDisposable
 {
-    public SceneOptimizationTests() => PerformanceSettings.ForgetProfile();
+    private readonly FreshGameState _state = new();
 
-    public void Dispose()
-    {
-        PerformanceSettings.ForgetProfile();
-        DeviceInfo.Reset();
-    }
+    public void Dispose() => _state.Dispose();
 
     [Theory]
     [InlineData(GameModes.Riding, 1, "Finish arch")]
@@ -35,9 +31,7 @@ public sealed class SceneOptimizationTests : IDisposable
     /// <summary>The scene as the launcher's --memory-mb would have it: how many objects are active besides the listed one's tree, and whether it is shown.</summary>
     private static (int Objects, bool Shown) Build(GameModes mode, int level, int memoryMb, string listed)
     {
-        DeviceInfo.OverrideMemoryMb(memoryMb);
-        PerformanceSettings.ForgetProfile();
-        using IDisposable rig = ModeScenes.Open(mode, level);
+        using IDisposable rig = ModeScenes.Open(mode, level, memoryMb);
         List<Transform> all = SceneObject.FindObjectsOfType<Transform>(includeInactive: true);
         Transform target = Assert.Single(all, t => t.SceneObject.Name == listed);
         int active = 0;

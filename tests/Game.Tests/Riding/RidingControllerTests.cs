@@ -17,18 +17,10 @@ public sealed class RidingControllerTests
     [InlineData(3072, 500f)]
     public void The_far_clip_plane_follows_the_device_memory(int megabytes, float farClip)
     {
-        DeviceInfo.OverrideMemoryMb(megabytes);
-        try
-        {
-            using var rig = new RidingRig();
+        using var rig = new RidingRig(memoryMb: megabytes);
 
-            Assert.Equal(farClip, rig.Handler.MainCam!.FarClipPlane);
-            Assert.Equal(farClip, rig.Handler.MountCam!.FarClipPlane);
-        }
-        finally
-        {
-            DeviceInfo.OverrideMemoryMb(null);
-        }
+        Assert.Equal(farClip, rig.Handler.MainCam!.FarClipPlane);
+        Assert.Equal(farClip, rig.Handler.MountCam!.FarClipPlane);
     }
 
     [Fact]

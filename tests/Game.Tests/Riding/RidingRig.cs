@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Content.Levels;
 using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Scenes;
@@ -20,8 +21,14 @@ internal sealed class RidingRig : IDisposable
 
     private readonly FreshGameState _state = new();
 
-    public RidingRig(int level = 1, int riders = 4)
+    public RidingRig(int level = 1, int riders = 4, int? memoryMb = null)
     {
+        // The device's memory as --memory-mb gives it, set in this rig's session before the scene is built.
+        if (memoryMb is int mb)
+        {
+            DeviceInfo.OverrideMemoryMb(mb);
+        }
+
         PhysicsSettings.Deterministic = true;
         PlayAnalytics.Sent += Record;
         GameData.Instance.SelectedMode = GameModes.Riding;

@@ -1,5 +1,6 @@
 using DataManagementX;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Game.Tests.State;
 
 namespace Hoofbeat.Game.Tests.Running;
 
@@ -31,7 +32,7 @@ public sealed class RunningCompletionTests
         Assert.True(running.Levels[3].IsUnlocked);
 
         // Saved, as a new process would read it.
-        DataBase<GameData>.ForgetInstance();
+        FreshGameState.ForgetLoadedRecords();
         Assert.True(GameData.Instance.ActiveMode!.Levels[3].IsUnlocked);
         Assert.Equal(reward, GameData.Instance.Coins);
 

@@ -18,17 +18,9 @@ public sealed class RunningControllerTests
     [InlineData(8192, 500f)]
     public void The_far_clip_plane_follows_the_device_memory(int megabytes, float farClip)
     {
-        DeviceInfo.OverrideMemoryMb(megabytes);
-        try
-        {
-            using var rig = new RunningRig();
+        using var rig = new RunningRig(memoryMb: megabytes);
 
-            Assert.Equal(farClip, rig.Handler.MainCam!.FarClipPlane);
-        }
-        finally
-        {
-            DeviceInfo.OverrideMemoryMb(null);
-        }
+        Assert.Equal(farClip, rig.Handler.MainCam!.FarClipPlane);
     }
 
     [Fact]

@@ -3,6 +3,7 @@ using DataManagementX;
 using Hoofbeat.Content.Levels;
 using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
@@ -30,8 +31,14 @@ internal sealed class RunningRig : IDisposable
 
     private readonly FreshGameState _state = new();
 
-    public RunningRig(int level = 1, bool rated = false)
+    public RunningRig(int level = 1, bool rated = false, int? memoryMb = null)
     {
+        // The device's memory as --memory-mb gives it, set in this rig's session before the scene is built.
+        if (memoryMb is int mb)
+        {
+            DeviceInfo.OverrideMemoryMb(mb);
+        }
+
         ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
         PhysicsSettings.Deterministic = true;
         if (rated)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Content.Scenes;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Physics;
@@ -25,8 +26,14 @@ internal sealed class WildRig : IDisposable
 
     private readonly FreshGameState _state = new();
 
-    public WildRig(int area = 1, bool rated = true, bool interstitialLoaded = false, int adAfterEach = 37)
+    public WildRig(int area = 1, bool rated = true, bool interstitialLoaded = false, int adAfterEach = 37, int? memoryMb = null)
     {
+        // The device's memory as --memory-mb gives it, set in this rig's session before the scene is built.
+        if (memoryMb is int mb)
+        {
+            DeviceInfo.OverrideMemoryMb(mb);
+        }
+
         PhysicsSettings.Deterministic = true;
         ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
         if (rated)

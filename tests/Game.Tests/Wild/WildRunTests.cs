@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Game.Tests.RidingHud;
+using Hoofbeat.Game.Tests.State;
 
 namespace Hoofbeat.Game.Tests.Wild;
 
@@ -96,7 +97,7 @@ public sealed class WildRunTests
         rig.Sdk.EarnLastReward();
         Assert.Equal("60", rig.Hud.TotalReward.Content);
         Assert.Equal(before + 30, GameData.Instance.Coins);
-        DataBase<GameData>.ForgetInstance();
+        FreshGameState.ForgetLoadedRecords();
         Assert.Equal(before + 30, GameData.Instance.Coins);
         Assert.False(rig.Hud.Get2xBtn!.SceneObject.ActiveSelf);
     }
