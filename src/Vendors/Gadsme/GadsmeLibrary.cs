@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 using Hoofbeat.Vendors.Common;
 using Hoofbeat.Vendors.Settings;
@@ -206,12 +207,15 @@ public sealed class GadsmeLibrary : IDisposable
     private void RequestCreative(GadsmePlacement placement)
     {
         int index = _creativesHanded++;
-        TimeSpan delay = _settings.LoadDelay;
         MainThreadPump pump = _pump!;
+        // The download takes its time on the session's clock from the request on; a session that ends first gets no creative.
+        Task download = GameSession.Current.Clock.Delay(_settings.LoadDelay);
         _worker.Post(() =>
         {
-            Thread.Sleep(delay);
-            pump.Post(() => ApplyCreative(placement, index));
+            if (SessionClock.WaitOut(download))
+            {
+                pump.Post(() => ApplyCreative(placement, index));
+            }
         });
     }
 
