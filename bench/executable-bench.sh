@@ -4,7 +4,7 @@
 # autopilot rides it, and the game's peak memory from the splash through the menu to a finished
 # level. Prints the figures; asserts nothing.
 #
-#   bench/executable-bench.sh [all|start|menu|riding|memory|cpu|threads]
+#   bench/executable-bench.sh [all|start|menu|riding|memory|cpu|threads|fps]
 #
 # "cpu" prints the process CPU time (all threads, user + system) per drawn frame of every scene the
 # executable can start in, with its frame rate and p99 as played (60 fps cap), at 1280x720 and
@@ -13,6 +13,12 @@
 #
 # "threads" measures the same figures for the menu and Riding level 10 with Mesa's software
 # rasteriser on 1, 2, 4 and 8 threads (LP_NUM_THREADS) and on its own default (one per core).
+#
+# "fps" plays every scene as a player sees it (60 fps cap) at 1280x720 and 1920x1080: the splash,
+# the menu, the garage, every Riding and Running course by autopilot, both Wild areas by the Wild
+# autopilot and the showcases, and prints each one's frame rate and p99 with the machine's load.
+# HALF_LOAD=1 keeps half the cores busy with spinning processes while it measures; FPS_FRAMES sets
+# the frames of each launch (default 600).
 #
 # Each launch gets a fresh data folder holding a second launch's save: the privacy policy
 # accepted, one session counted, and the vendor stand-ins' consent region outside the regulated
@@ -206,6 +212,53 @@ bench_threads() {
     done
 }
 
+bench_fps() {
+    local spinners=()
+    if [ "${HALF_LOAD:-0}" = 1 ]; then
+        local n
+        for n in $(seq $(($(nproc) / 2))); do
+            sh -c 'while :; do :; done' &
+            spinners+=("$!")
+        done
+        echo "fps: ${#spinners[@]} spinning processes keep half of the $(nproc) cores busy"
+        sleep 5
+    fi
+
+    local frames="${FPS_FRAMES:-600}"
+    local scenes=("Splash|--scene Splash" "MainMenu|--scene MainMenu" "Garage|--scene MainMenu --open-garage")
+    local level
+    for level in $(seq 10); do
+        scenes+=("Riding $level|--scene Riding --autopilot $level")
+    done
+    for level in $(seq 10); do
+        scenes+=("Running $level|--scene Running --running-autopilot $level")
+    done
+    scenes+=("Wild area 1|--scene Wild --wild-autopilot --wild-area 1" "Wild area 2|--scene Wild --wild-autopilot --wild-area 2")
+    scenes+=("UiShowcase|--scene UiShowcase" "RenderShowcase|--scene RenderShowcase" "TestRide|--scene TestRide" "Catalogue|--scene Catalogue" "TestAds|--scene TestAds")
+
+    local size entry
+    for size in 1280x720 1920x1080; do
+        local w="${size%x*}" h="${size#*x}"
+        for entry in "${scenes[@]}"; do
+            local label="${entry%%|*}" switches="${entry#*|}" dir stats below
+            dir="$(fresh_data fps)"
+            # The splash hands over to the menu after its bar fills: its own frames are the first 110.
+            local count="$frames"
+            [ "$label" = Splash ] && count=110
+            # shellcheck disable=SC2086 # the switches are meant to split into words
+            game --data-dir "$dir" --width "$w" --height "$h" --frames "$count" --frame-stats $switches >/dev/null || true
+            stats="$(grep -o 'frame stats.*' "$dir/hoofbeat.log" | head -1)"
+            below="$(awk '/frame stats/ { for (i = 1; i <= NF; i++) { if ($i == "fps,") fps = $(i - 1); if ($i == "p99") p99 = $(i + 1) } } END { if (fps + 0 >= 59.5 && p99 + 0 < 20) print "ok"; else print "MISSED" }' <<<"$stats")"
+            printf 'fps: %-9s %-16s %s; %s; load %s\n' "$size" "$label" "${stats#frame stats: }" "$below" "$(load)"
+        done
+    done
+
+    local pid
+    for pid in "${spinners[@]}"; do
+        kill "$pid" 2>/dev/null || true
+    done
+}
+
 case "$which" in
     all) bench_start; bench_menu; bench_riding; bench_memory ;;
     start) bench_start ;;
@@ -214,5 +267,6 @@ case "$which" in
     memory) bench_memory ;;
     cpu) bench_cpu ;;
     threads) bench_threads ;;
-    *) echo "unknown part '$which'; known: all, start, menu, riding, memory, cpu, threads" >&2; exit 2 ;;
+    fps) bench_fps ;;
+    *) echo "unknown part '$which'; known: all, start, menu, riding, memory, cpu, threads, fps" >&2; exit 2 ;;
 esac

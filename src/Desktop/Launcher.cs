@@ -147,14 +147,19 @@ internal static class Launcher
         IRideDriver? autopilot = AddAutopilot(host.World, extra);
         host.Boot(SceneCatalog.BuildList, firstScene, HookAssemblies(firstScene));
         FrameTimeHistogram? stats = extra.FrameStats ? new FrameTimeHistogram() : null;
-        long last = Stopwatch.GetTimestamp();
+        // Over 20 ms is a frame the 60 fps cap could not keep.
+        SlowFrameList? slow = extra.FrameStats ? new SlowFrameList(0.020, 12) : null;
+        long first = Stopwatch.GetTimestamp();
+        long last = first;
         while (host.RunFrame())
         {
             long now = Stopwatch.GetTimestamp();
             // With the autopilot only the ride counts, not the menu, the line-up or the results.
             if (stats is not null && host.FramesRun > FrameStatsSkippedFrames && (autopilot is null || autopilot.Riding))
             {
-                stats.Record((double)(now - last) / Stopwatch.Frequency);
+                double seconds = (double)(now - last) / Stopwatch.Frequency;
+                stats.Record(seconds);
+                slow!.Record(host.FramesRun, seconds, (double)(now - first) / Stopwatch.Frequency);
             }
 
             last = now;
@@ -163,6 +168,7 @@ internal static class Launcher
         if (stats is not null)
         {
             Log.Info(stats.Summary());
+            Log.Info(slow!.Summary());
         }
 
         return !host.ScreenshotSucceeded || autopilot is { Failed: true } ? 1 : 0;
@@ -192,6 +198,11 @@ internal static class Launcher
             world.AddSystem(new RunningAssistDriver(world));
         }
 
+        if (extra.OpenGarage)
+        {
+            world.AddSystem(new GarageOpenDriver());
+        }
+
         if (extra.AutoBuy)
         {
             world.AddSystem(new PurchaseAutopilotDriver());
@@ -205,7 +216,7 @@ internal static class Launcher
 
         if (extra.WildAutopilot)
         {
-            world.AddSystem(new WildAutopilotDriver(world));
+            world.AddSystem(new WildAutopilotDriver(world, extra.WildArea));
         }
 
         if (extra.AutopilotLevel is not int level)

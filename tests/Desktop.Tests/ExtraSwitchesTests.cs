@@ -17,12 +17,13 @@ public sealed class ExtraSwitchesTests
     }
 
     [Fact]
-    public void Autobuy_is_taken_out_and_switched_on()
+    public void Autobuy_and_the_open_garage_are_taken_out_and_switched_on()
     {
-        ExtraSwitches switches = ExtraSwitches.Parse(["--scene", "MainMenu", "--autobuy", "--headless"], 10, out string? error);
+        ExtraSwitches switches = ExtraSwitches.Parse(["--scene", "MainMenu", "--autobuy", "--open-garage", "--headless"], 10, out string? error);
 
         Assert.Null(error);
         Assert.True(switches.AutoBuy);
+        Assert.True(switches.OpenGarage);
         Assert.Equal(["--scene", "MainMenu", "--headless"], switches.Rest);
     }
 
@@ -33,7 +34,22 @@ public sealed class ExtraSwitchesTests
 
         Assert.Null(error);
         Assert.True(switches.WildAutopilot);
+        Assert.Null(switches.WildArea);
         Assert.Equal(["--scene", "Wild"], switches.Rest);
+    }
+
+    [Theory]
+    [InlineData("--wild-area|2", 2, null)]
+    [InlineData("--wild-area|1", 1, null)]
+    [InlineData("--wild-area|3", null, "--wild-area takes a Wild area from 1 to 2, not '3'")]
+    [InlineData("--wild-area|0", null, "--wild-area takes a Wild area from 1 to 2, not '0'")]
+    [InlineData("--wild-area", null, "--wild-area takes a Wild area from 1 to 2")]
+    public void The_Wild_area_is_one_of_the_shipped_areas(string commandLine, int? area, string? message)
+    {
+        ExtraSwitches switches = ExtraSwitches.Parse(commandLine.Split('|'), 10, out string? error);
+
+        Assert.Equal(message, error);
+        Assert.Equal(area, switches.WildArea);
     }
 
     [Fact]

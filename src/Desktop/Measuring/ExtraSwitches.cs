@@ -20,7 +20,12 @@ internal sealed class ExtraSwitches
         "  --controls-file F   keep file F listing the controls a player can press now (name, path, label, rect)\n" +
         "  --autobuy           from the main menu, buy every horse for coins that the coins reach, then quit\n" +
         "  --editor-command C  run the designer command C (ConvertShader, FetchChildMaterials, ...) on each scene as it loads\n" +
-        "  --wild-autopilot    in the Wild scene, ride the chosen horse unattended (coins, a goal, barrels) run after run";
+        "  --wild-autopilot    in the Wild scene, ride the chosen horse unattended (coins, a goal, barrels) run after run\n" +
+        "  --open-garage       open the main menu's garage once the menu is up (for frame-rate runs)\n" +
+        "  --wild-area AREA    with --wild-autopilot: ride Wild area AREA (1-2)";
+
+    /// <summary>The Wild areas the game ships (area-01 and area-02).</summary>
+    public const int WildAreaCount = 2;
 
     public bool FrameStats { get; private set; }
 
@@ -45,6 +50,12 @@ internal sealed class ExtraSwitches
 
     /// <summary>The Wild autopilot rides each Wild run (<c>--wild-autopilot</c>, with <c>--scene Wild</c> for frame-rate runs).</summary>
     public bool WildAutopilot { get; private set; }
+
+    /// <summary>Open the garage once the main menu is up (<c>--open-garage</c>).</summary>
+    public bool OpenGarage { get; private set; }
+
+    /// <summary>The Wild area (1-based) the Wild autopilot rides; null without <c>--wild-area</c> (the saved choice).</summary>
+    public int? WildArea { get; private set; }
 
     /// <summary>The switches left for the engine's parser, in their order.</summary>
     public IReadOnlyList<string> Rest { get; private set; } = [];
@@ -93,6 +104,19 @@ internal sealed class ExtraSwitches
                     break;
                 case "--wild-autopilot":
                     switches.WildAutopilot = true;
+                    break;
+                case "--open-garage":
+                    switches.OpenGarage = true;
+                    break;
+                case "--wild-area":
+                    string? areaText = i + 1 < args.Count ? args[++i] : null;
+                    if (areaText is null || !int.TryParse(areaText, NumberStyles.None, CultureInfo.InvariantCulture, out int area) || area < 1 || area > WildAreaCount)
+                    {
+                        error = "--wild-area takes a Wild area from 1 to " + WildAreaCount + (areaText is null ? "" : ", not '" + areaText + "'");
+                        return switches;
+                    }
+
+                    switches.WildArea = area;
                     break;
                 case "--autopilot":
                     string? text = i + 1 < args.Count ? args[++i] : null;

@@ -19,10 +19,16 @@ internal sealed class WildAutopilotDriver : IEngineSystem
     private readonly FinishedAdCloser _ads = new("wild autopilot");
     private WildAutopilot? _pilot;
 
-    public WildAutopilotDriver(World world)
+    public WildAutopilotDriver(World world, int? area = null)
     {
         ArgumentNullException.ThrowIfNull(world);
         _world = world;
+        if (area is int chosen)
+        {
+            // Chosen up front, so a run started with --scene Wild rides that area.
+            GameData.Instance.SelectedMode = GameModes.Wild;
+            GameData.Instance.ActiveMode!.SelectedLevel = chosen;
+        }
 
         // No scene frame runs under a full-screen ad: only paused frames see it.
         world.PausedFrameRan += OnPausedFrame;
