@@ -9,17 +9,35 @@ namespace Hoofbeat.Engine.Sessions;
 /// the SDK's managers, the vendor libraries) are facades over <see cref="Current"/>; each layer
 /// enrols what it keeps with <see cref="Enrol"/> and gets it back fresh in the next session.
 /// A fresh start is <see cref="Start"/>: the current session ends and a new one begins.
+/// <para>
+/// The current session belongs to the flow of work that started it (an async-local value, which
+/// threads, tasks and timers started from that flow inherit), so two tests can each run their own
+/// session side by side. Code outside any flow that started one (the first reads of a process)
+/// sees the process's latest session.
+/// </para>
 /// </summary>
 public sealed class GameSession : IDisposable
 {
     private static readonly object s_gate = new();
+
+    // The flow's session, mirrored into a thread-static on every change so the per-frame reads
+    // of the facades cost a thread-static load rather than an execution-context lookup.
+    private static readonly AsyncLocal<GameSession?> s_flow = new(OnFlowChanged);
+    [ThreadStatic]
+    private static GameSession? t_flow;
     private static SessionPart[] s_parts = [];
     private static GameSession? s_current;
     private static int s_started;
+    private static int s_slotCount;
 
     private readonly object _heldGate = new();
     private readonly List<IDisposable> _held = [];
+    private readonly object _slotGate = new();
+    private object?[] _slots = new object?[64];
     private int _ended;
+
+    // Started by a flow (Start), not made by a first read outside any flow.
+    private bool _flowOwned;
 
     static GameSession()
     {
@@ -32,15 +50,8 @@ public sealed class GameSession : IDisposable
         Number = number;
     }
 
-    /// <summary>The running session; the first use in a process starts one.</summary>
-    public static GameSession Current
-    {
-        get
-        {
-            GameSession? current = Volatile.Read(ref s_current);
-            return current ?? StartFirst();
-        }
-    }
+    /// <summary>The flow's running session; outside any flow the process's latest; the first use in a process starts one.</summary>
+    public static GameSession Current => t_flow ?? Volatile.Read(ref s_current) ?? StartFirst();
 
     /// <summary>1 for the first session of the process, 2 for the next, and so on.</summary>
     public int Number { get; }
@@ -53,15 +64,83 @@ public sealed class GameSession : IDisposable
 
     public bool HasEnded => Volatile.Read(ref _ended) != 0;
 
-    /// <summary>Ends the running session (its parts let go of their state) and starts a new one.</summary>
+    /// <summary>
+    /// Ends this flow's running session (its parts let go of their state) and starts a new one for
+    /// this flow. A flow that had none ends the process's session only when no flow started it, so
+    /// a test starting its session never ends another test's.
+    /// </summary>
     public static GameSession Start()
     {
+        GameSession? previous = s_flow.Value;
+        if (previous is null)
+        {
+            GameSession? process = Volatile.Read(ref s_current);
+            if (process is { _flowOwned: false })
+            {
+                previous = process;
+            }
+        }
+
+        previous?.End();
+        GameSession session;
         lock (s_gate)
         {
-            Volatile.Read(ref s_current)?.End();
-            var session = new GameSession(++s_started);
+            session = new GameSession(++s_started) { _flowOwned = true };
             Volatile.Write(ref s_current, session);
-            return session;
+        }
+
+        s_flow.Value = session;
+        return session;
+    }
+
+    /// <summary>A number for one <see cref="SessionLocal{T}"/>: its slot in every session.</summary>
+    internal static int NewSlot() => Interlocked.Increment(ref s_slotCount) - 1;
+
+    /// <summary>The value in <paramref name="slot"/>, made by <paramref name="create"/> on first use in this session.</summary>
+    internal T Slot<T>(int slot, Func<T> create)
+        where T : class
+    {
+        object?[] slots = Volatile.Read(ref _slots);
+        if (slot < slots.Length && slots[slot] is T value)
+        {
+            return value;
+        }
+
+        lock (_slotGate)
+        {
+            slots = GrowSlots(slot);
+            if (slots[slot] is T made)
+            {
+                return made;
+            }
+
+            T created = create();
+            if (created is IDisposable disposable)
+            {
+                Hold(disposable);
+            }
+
+            // Written after it is made: a reader on another thread sees null or the whole value.
+            Volatile.Write(ref slots[slot], created);
+            return created;
+        }
+    }
+
+    /// <summary>The value in <paramref name="slot"/> if this session made one; null otherwise.</summary>
+    internal T? SlotIfMade<T>(int slot)
+        where T : class
+    {
+        object?[] slots = Volatile.Read(ref _slots);
+        return slot < slots.Length ? slots[slot] as T : null;
+    }
+
+    /// <summary>Puts <paramref name="value"/> (or nothing) in <paramref name="slot"/>; what was there is not disposed.</summary>
+    internal void SetSlot(int slot, object? value)
+    {
+        lock (_slotGate)
+        {
+            object?[] slots = GrowSlots(slot);
+            Volatile.Write(ref slots[slot], value);
         }
     }
 
@@ -97,17 +176,16 @@ public sealed class GameSession : IDisposable
         return value;
     }
 
-    /// <summary>Ends this session if it is the running one; the next use of <see cref="Current"/> starts a new one.</summary>
+    /// <summary>Ends this session; the next use of <see cref="Current"/> in its flow starts a new one.</summary>
     public void Dispose()
     {
-        lock (s_gate)
+        End();
+        if (ReferenceEquals(s_flow.Value, this))
         {
-            End();
-            if (ReferenceEquals(Volatile.Read(ref s_current), this))
-            {
-                Volatile.Write(ref s_current, null);
-            }
+            s_flow.Value = null;
         }
+
+        Interlocked.CompareExchange(ref s_current, null, this);
     }
 
     private static GameSession StartFirst()
@@ -133,6 +211,35 @@ public sealed class GameSession : IDisposable
             return;
         }
 
+        // The parts let go of this session's state, whichever thread ends it.
+        GameSession? flow = s_flow.Value;
+        s_flow.Value = this;
+        try
+        {
+            EndParts();
+        }
+        finally
+        {
+            s_flow.Value = flow;
+        }
+    }
+
+    private static void OnFlowChanged(AsyncLocalValueChangedArgs<GameSession?> change) => t_flow = change.CurrentValue;
+
+    private object?[] GrowSlots(int slot)
+    {
+        object?[] slots = _slots;
+        if (slot >= slots.Length)
+        {
+            Array.Resize(ref slots, Math.Max(slot + 1, slots.Length * 2));
+            Volatile.Write(ref _slots, slots);
+        }
+
+        return slots;
+    }
+
+    private void EndParts()
+    {
         // Waits still pending on this session's clock give up first, so no vendor thread a part
         // joins below is left waiting for a frame that will never come.
         Clock.Dispose();

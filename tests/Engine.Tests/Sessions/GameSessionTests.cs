@@ -69,6 +69,53 @@ public sealed class GameSessionTests : IDisposable
         Assert.NotSame(first, local.Value);
     }
 
+    [Fact]
+    public async Task Two_flows_each_run_their_own_session_side_by_side_and_their_threads_see_it()
+    {
+        var local = new SessionLocal<Disposable>(() => new Disposable());
+        GameSession outer = GameSession.Current;
+        Disposable outerValue = local.Value;
+        using var bothStarted = new Barrier(2);
+
+        (GameSession Session, Disposable Value, GameSession SeenByThread, bool OuterAlive) RunFlow()
+        {
+            GameSession mine = GameSession.Start();
+            bothStarted.SignalAndWait();
+            Disposable value = local.Value;
+            GameSession? seen = null;
+            var thread = new Thread(() => seen = GameSession.Current);
+            thread.Start();
+            thread.Join();
+            bool outerAlive = !outer.HasEnded;
+            bothStarted.SignalAndWait();
+            mine.Dispose();
+            return (mine, value, seen!, outerAlive);
+        }
+
+        // Two flows of their own, as two tests are: neither inherits this test's session.
+        Task<(GameSession Session, Disposable Value, GameSession SeenByThread, bool OuterAlive)> first, second;
+        using (ExecutionContext.SuppressFlow())
+        {
+            first = Task.Run(RunFlow);
+            second = Task.Run(RunFlow);
+        }
+
+        var flows = await Task.WhenAll(first, second);
+        var (a, b) = (flows[0], flows[1]);
+
+        Assert.NotSame(a.Session, b.Session);
+        Assert.NotSame(a.Value, b.Value);
+        Assert.Same(a.Session, a.SeenByThread);
+        Assert.Same(b.Session, b.SeenByThread);
+        Assert.True(a.Value.Disposed && b.Value.Disposed);
+
+        // Starting a session in another flow ended neither this flow's session nor its values.
+        Assert.True(a.OuterAlive && b.OuterAlive);
+        Assert.Same(outer, GameSession.Current);
+        Assert.Same(outerValue, local.Value);
+        Assert.False(outerValue.Disposed);
+    }
+
     private sealed class Disposable : IDisposable
     {
         public bool Disposed { get; private set; }
