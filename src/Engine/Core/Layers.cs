@@ -5,6 +5,9 @@ public static class Layers
 {
     public const int Count = 32;
 
+    // The project's layer names are designer data, the same in every session (the game defines
+    // them at each boot, and numbers computed from them once per process stay right), so the table
+    // is the process's. A name is one reference written whole, safe to read from any session.
     private static readonly string[] s_names = new string[Count];
 
     static Layers() => Reset();
