@@ -12,7 +12,7 @@ public static partial class AdsManager
     /// </summary>
     public static void ShowAppOpen()
     {
-        if (!(Time.SinceStart > AppOpenTimer))
+        if (!(Time.SinceStart > S.AppOpenTimer))
         {
             return;
         }
@@ -25,9 +25,10 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < adNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<AppOpenAdUnit>() is { } unit && unit.HasAppOpen(true))
+            if (networks[i].IsInitialized && networks[i].GetAdType<AppOpenAdUnit>() is { } unit && unit.HasAppOpen(true))
             {
                 unit.ShowAppOpen("on_app_pause");
                 return;
@@ -41,14 +42,15 @@ public static partial class AdsManager
     /// </summary>
     internal static void LaunchAppOpenShown()
     {
-        for (int i = 0; i < adNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            adNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(false);
+            networks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(false);
         }
     }
 
     /// <summary>No app-open ad on resume for the next 5 s of game time.</summary>
-    public static void ExtendAppOpenTime() => AppOpenTimer = Time.SinceStart + NextAppOpenDelay;
+    public static void ExtendAppOpenTime() => S.AppOpenTimer = Time.SinceStart + S.NextAppOpenDelay;
 
     /// <summary>
     /// The launch app-open switch of every app-open unit, started or not. Left alone in the first
@@ -62,17 +64,19 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < adNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            adNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(value);
+            networks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(value);
         }
     }
 
     private static bool AnyAppOpenVisible()
     {
-        for (int i = 0; i < adNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (adNetworks[i].GetAdType<AppOpenAdUnit>() is { isAppOpenVisible: true })
+            if (networks[i].GetAdType<AppOpenAdUnit>() is { isAppOpenVisible: true })
             {
                 return true;
             }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Vendors.AdsShared;
@@ -45,8 +46,15 @@ public sealed class AdScreen
         RefreshTexts();
     }
 
+    // The session's open full-screen ad.
+    private static readonly SessionLocal<OpenAd> s_open = new(static () => new OpenAd());
+
     /// <summary>The open full-screen ad, or null. Main thread.</summary>
-    public static AdScreen? Current { get; private set; }
+    public static AdScreen? Current
+    {
+        get => s_open.Value.Screen;
+        private set => s_open.Value.Screen = value;
+    }
 
     public string NetworkName { get; }
 
@@ -170,13 +178,19 @@ public sealed class AdScreen
     /// <summary>Forgets the open ad without telling anyone (a library reset between tests).</summary>
     internal static void Forget()
     {
-        if (Current is { } screen)
+        // A session that never opened an ad has nothing to forget, and gets no slot for it.
+        if (s_open.ValueIfMade is not { } open)
+        {
+            return;
+        }
+
+        if (open.Screen is { } screen)
         {
             screen._view?.Remove();
             screen._view = null;
         }
 
-        Current = null;
+        open.Screen = null;
     }
 
     internal static void TickPaused(double realSeconds) => Current?.Advance(realSeconds);
@@ -246,5 +260,10 @@ public sealed class AdScreen
             CountdownText = IsWatchedToEnd ? "Ad finished" : "Ad ends in " + seconds + " s";
             CloseButtonText = "Close";
         }
+    }
+
+    private sealed class OpenAd
+    {
+        public AdScreen? Screen;
     }
 }
