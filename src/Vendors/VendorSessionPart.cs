@@ -5,20 +5,18 @@ using Hoofbeat.Vendors.Adjust;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.Anr;
 using Hoofbeat.Vendors.AppMetrica;
-using Hoofbeat.Vendors.Bridge;
 using Hoofbeat.Vendors.FirebaseAnalytics;
-using Hoofbeat.Vendors.FirebaseRemoteConfig;
 using Hoofbeat.Vendors.Gadsme;
 using Hoofbeat.Vendors.Review;
-using Hoofbeat.Vendors.Settings;
 using Hoofbeat.Vendors.Ump;
 
 namespace Hoofbeat.Vendors;
 
 /// <summary>
-/// The stand-in libraries, their settings and the bridge classes, let go first when a session ends:
-/// their threads may still be delivering to the SDK of that session. The next use of each makes a
-/// fresh one with the settings file read again.
+/// The stand-in libraries of the ending session stop first when it ends: their threads may still
+/// be delivering to the SDK of that session, and AppMetrica writes what it queued. Their state and
+/// settings are the session's own, so the next session makes fresh ones with the settings file
+/// read again; nothing needs resetting here.
 /// </summary>
 internal static class VendorSessionPart
 {
@@ -37,11 +35,5 @@ internal static class VendorSessionPart
         ReviewLibrary.Reset();
         GadsmeLibrary.Reset();
         AnrWatchdog.Reset();
-        FirebaseRemoteConfigClient.ResetDefaultInstance();
-        VendorSettingsFile.Forget();
-        JavaBridge.ResetToDefaults();
-        ToastClass.Sink = LogToastSink.Instance;
-        ActivityInstance.NetworkSettings = SystemNetworkSettingsOpener.Instance;
-        VelmarLoggerClass.FileSink = null;
     }
 }

@@ -13,34 +13,15 @@ namespace Monetization.Runtime.Ads;
 /// </summary>
 internal static class AdEvents
 {
-    // Bumped when the ads manager is reset (tests), so work queued for the units of before is dropped.
-    private static int s_generation;
-
     /// <summary>Runs the handler on the main thread at its next frame; the dispatcher logs one that fails.</summary>
-    public static void OnMainThread(Action handler)
-    {
-        int generation = Volatile.Read(ref s_generation);
-        ThreadDispatcher.Enqueue(() =>
-        {
-            if (generation == Volatile.Read(ref s_generation))
-            {
-                handler();
-            }
-        });
-    }
+    public static void OnMainThread(Action handler) => ThreadDispatcher.Enqueue(handler);
 
     /// <summary>Runs the action once after the given real seconds (time scale ignored); a failure is logged, never rethrown into the frame tick.</summary>
     public static void AfterRealSeconds(float seconds, Tag tag, Action action)
     {
-        int generation = Volatile.Read(ref s_generation);
         DelayedActionManager.Add(
             () =>
             {
-                if (generation != Volatile.Read(ref s_generation))
-                {
-                    return;
-                }
-
                 try
                 {
                     action();
@@ -53,7 +34,4 @@ internal static class AdEvents
             seconds,
             ignoreTimeScale: true);
     }
-
-    /// <summary>Drops whatever is still queued or waiting for the units of before.</summary>
-    internal static void Forget() => Interlocked.Increment(ref s_generation);
 }

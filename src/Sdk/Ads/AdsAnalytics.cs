@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Analytics;
 
 namespace Monetization.Runtime.Ads;
@@ -9,21 +10,21 @@ namespace Monetization.Runtime.Ads;
 /// </summary>
 internal static class AdsAnalytics
 {
-    private static Action<AdRevenueInfo> s_reportAdRevenue = AnalyticsManager.ReportAdRevenue;
-    private static Action<string, string[]?> s_sendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
+    // Each session starts wired to the analytics manager.
+    private static readonly SessionLocal<Reports> s_reports = new(static () => new Reports());
 
     /// <summary>The analytics manager's ad-revenue report.</summary>
     internal static Action<AdRevenueInfo> ReportAdRevenue
     {
-        get => Volatile.Read(ref s_reportAdRevenue);
-        set => Volatile.Write(ref s_reportAdRevenue, value ?? AnalyticsManager.ReportAdRevenue);
+        get => Volatile.Read(ref s_reports.Value.ReportAdRevenue);
+        set => Volatile.Write(ref s_reports.Value.ReportAdRevenue, value ?? AnalyticsManager.ReportAdRevenue);
     }
 
     /// <summary>The analytics manager's AppMetrica event with a parameter path.</summary>
     internal static Action<string, string[]?> SendAppMetricaEvent
     {
-        get => Volatile.Read(ref s_sendAppMetricaEvent);
-        set => Volatile.Write(ref s_sendAppMetricaEvent, value ?? AnalyticsManager.SendAppMetricaEvent);
+        get => Volatile.Read(ref s_reports.Value.SendAppMetricaEvent);
+        set => Volatile.Write(ref s_reports.Value.SendAppMetricaEvent, value ?? AnalyticsManager.SendAppMetricaEvent);
     }
 
     /// <summary>Hands one record on; a failing back end is logged, never thrown into the ad library.</summary>
@@ -39,9 +40,9 @@ internal static class AdsAnalytics
         }
     }
 
-    internal static void Reset()
+    private sealed class Reports
     {
-        ReportAdRevenue = AnalyticsManager.ReportAdRevenue;
-        SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
+        public Action<AdRevenueInfo> ReportAdRevenue = AnalyticsManager.ReportAdRevenue;
+        public Action<string, string[]?> SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
     }
 }

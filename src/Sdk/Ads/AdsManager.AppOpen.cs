@@ -12,7 +12,7 @@ public static partial class AdsManager
     /// </summary>
     public static void ShowAppOpen()
     {
-        if (!(Time.SinceStart > AppOpenTimer))
+        if (!(Time.SinceStart > S.AppOpenTimer))
         {
             return;
         }
@@ -25,9 +25,9 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<AppOpenAdUnit>() is { } unit && unit.HasAppOpen(true))
+            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<AppOpenAdUnit>() is { } unit && unit.HasAppOpen(true))
             {
                 unit.ShowAppOpen("on_app_pause");
                 return;
@@ -41,14 +41,14 @@ public static partial class AdsManager
     /// </summary>
     internal static void LaunchAppOpenShown()
     {
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            adNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(false);
+            S.AdNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(false);
         }
     }
 
     /// <summary>No app-open ad on resume for the next 5 s of game time.</summary>
-    public static void ExtendAppOpenTime() => AppOpenTimer = Time.SinceStart + NextAppOpenDelay;
+    public static void ExtendAppOpenTime() => S.AppOpenTimer = Time.SinceStart + S.NextAppOpenDelay;
 
     /// <summary>
     /// The launch app-open switch of every app-open unit, started or not. Left alone in the first
@@ -62,17 +62,17 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            adNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(value);
+            S.AdNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(value);
         }
     }
 
     private static bool AnyAppOpenVisible()
     {
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].GetAdType<AppOpenAdUnit>() is { isAppOpenVisible: true })
+            if (S.AdNetworks[i].GetAdType<AppOpenAdUnit>() is { isAppOpenVisible: true })
             {
                 return true;
             }

@@ -14,7 +14,7 @@ public static partial class AdsManager
     /// </summary>
     public static void ShowBanner()
     {
-        BannerStatus = true;
+        S.BannerStatus = true;
         Message.Log(Tag.SDK, "ShowBanner2, Status = true");
         List<BannerAdUnit> banners = CollectBanners();
         if (banners.Count == 0)
@@ -54,26 +54,26 @@ public static partial class AdsManager
 
     public static void HideBanner()
     {
-        BannerStatus = false;
+        S.BannerStatus = false;
         Message.Log(Tag.SDK, "HideBanner, Status = false");
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized)
+            if (S.AdNetworks[i].IsInitialized)
             {
-                adNetworks[i].GetAdType<BannerAdUnit>()?.HideBanner();
+                S.AdNetworks[i].GetAdType<BannerAdUnit>()?.HideBanner();
             }
         }
     }
 
     public static void DestroyBanner()
     {
-        BannerStatus = false;
+        S.BannerStatus = false;
         Message.Log(Tag.SDK, "DestroyBanner, Status = false");
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized)
+            if (S.AdNetworks[i].IsInitialized)
             {
-                adNetworks[i].GetAdType<BannerAdUnit>()?.DestroyBanner();
+                S.AdNetworks[i].GetAdType<BannerAdUnit>()?.DestroyBanner();
             }
         }
     }
@@ -81,10 +81,10 @@ public static partial class AdsManager
     /// <summary>The medium rectangle wanted: the first initialized network whose MRec has a creative shows it.</summary>
     public static void ShowMRec()
     {
-        MRecStatus = true;
-        for (int i = 0; i < adNetworks.Length; i++)
+        S.MRecStatus = true;
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<MRecAdUnit>() is { } unit && unit.HasMRec())
+            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<MRecAdUnit>() is { } unit && unit.HasMRec())
             {
                 unit.ShowMRec();
                 return;
@@ -94,24 +94,24 @@ public static partial class AdsManager
 
     public static void HideMRec()
     {
-        MRecStatus = false;
-        for (int i = 0; i < adNetworks.Length; i++)
+        S.MRecStatus = false;
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized)
+            if (S.AdNetworks[i].IsInitialized)
             {
-                adNetworks[i].GetAdType<MRecAdUnit>()?.HideMRec();
+                S.AdNetworks[i].GetAdType<MRecAdUnit>()?.HideMRec();
             }
         }
     }
 
     public static void DestroyMRec()
     {
-        MRecStatus = false;
-        for (int i = 0; i < adNetworks.Length; i++)
+        S.MRecStatus = false;
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized)
+            if (S.AdNetworks[i].IsInitialized)
             {
-                adNetworks[i].GetAdType<MRecAdUnit>()?.DestroyMRec();
+                S.AdNetworks[i].GetAdType<MRecAdUnit>()?.DestroyMRec();
             }
         }
     }
@@ -119,14 +119,14 @@ public static partial class AdsManager
     /// <summary>A full-screen app-open ad is about to cover the game: banners and the rectangle step aside, remembering whether they were wanted.</summary>
     public static void HideAllBanners()
     {
-        BannerWasActive = BannerStatus;
-        MRecWasActive = MRecStatus;
-        if (BannerWasActive)
+        S.BannerWasActive = S.BannerStatus;
+        S.MRecWasActive = S.MRecStatus;
+        if (S.BannerWasActive)
         {
             HideBanner();
         }
 
-        if (MRecWasActive)
+        if (S.MRecWasActive)
         {
             HideMRec();
         }
@@ -135,12 +135,12 @@ public static partial class AdsManager
     /// <summary>The app-open ad has closed: what was wanted before it comes back.</summary>
     public static void ResumeAllBanners()
     {
-        if (BannerWasActive)
+        if (S.BannerWasActive)
         {
             ShowBanner();
         }
 
-        if (MRecWasActive)
+        if (S.MRecWasActive)
         {
             ShowMRec();
         }
@@ -151,7 +151,7 @@ public static partial class AdsManager
     // its units, so the request is not lost until the next one.
     private static void OnNetworkReady() => AdEvents.OnMainThread(static () =>
     {
-        if (BannerStatus)
+        if (S.BannerStatus)
         {
             ShowBanner();
         }
@@ -160,9 +160,9 @@ public static partial class AdsManager
     // Every network, started or not: the settings must be in place before the units get their ids.
     private static void SetBannersPosition(BannerInfo bannerInfo)
     {
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            AdNetworkController network = adNetworks[i];
+            AdNetworkController network = S.AdNetworks[i];
             network.GetAdType<BannerAdUnit>()?.SetBannerPosition(bannerInfo);
             network.GetAdType<MRecAdUnit>()?.SetMRecPosition(bannerInfo);
         }
@@ -172,11 +172,11 @@ public static partial class AdsManager
     {
         // A new list each time: a banner call can lead back here (a unit's own show), and this is no per-frame path.
         var banners = new List<BannerAdUnit>(4);
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized)
+            if (S.AdNetworks[i].IsInitialized)
             {
-                adNetworks[i].TryGetAdTypes(banners);
+                S.AdNetworks[i].TryGetAdTypes(banners);
             }
         }
 

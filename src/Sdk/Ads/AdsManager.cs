@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Internet;
@@ -25,21 +26,22 @@ public static partial class AdsManager
     private const float FirstAppOpenAfterSeconds = 3f;
     private const int DefaultAppOpenDelaySeconds = 5;
 
+    // The session's pacing, networks and banner wishes; a new session starts as a new process does.
+    private static readonly SessionLocal<AdsState> s_state = new(static () => new AdsState());
+
     /// <summary>The configuration's test-ads switch; the AppLovin network reads it at start.</summary>
-    public static bool TestAds;
+    public static bool TestAds
+    {
+        get => S.TestAds;
+        set => S.TestAds = value;
+    }
 
     /// <summary>The medium rectangle is wanted on screen; the MRec units read it when a creative loads.</summary>
-    public static bool MRecStatus;
-
-    private static bool BannerStatus;
-    private static bool BannerWasActive;
-    private static bool MRecWasActive;
-    private static AdNetworkController[] adNetworks = [];
-    private static AdUnit[] s_registeredUnits = [];
-    private static bool flag;
-    private static float InterstitialTimer;
-    private static float AppOpenTimer = FirstAppOpenAfterSeconds;
-    private static int NextAppOpenDelay = DefaultAppOpenDelaySeconds;
+    public static bool MRecStatus
+    {
+        get => S.MRecStatus;
+        set => S.MRecStatus = value;
+    }
 
     /// <summary>Whether the pause between interstitials has run out (strictly after the timer); logs the pacing line.</summary>
     public static bool ReadyForNextInterstitial
@@ -47,21 +49,21 @@ public static partial class AdsManager
         get
         {
             float now = Time.SinceStart;
-            bool ready = now > InterstitialTimer;
-            float left = Math.Clamp(InterstitialTimer - now, 0f, 1000f);
+            bool ready = now > S.InterstitialTimer;
+            float left = Math.Clamp(S.InterstitialTimer - now, 0f, 1000f);
             Message.Log(Tag.SDK, string.Format(CultureInfo.CurrentCulture, "ReadyForNextInterstitial : {0}, TimeLeft : {1}", ready, left.ToString("F", CultureInfo.CurrentCulture)));
             return ready;
         }
     }
 
     /// <summary>The networks in priority order (empty before <see cref="Initialize"/>).</summary>
-    internal static IReadOnlyList<AdNetworkController> Networks => adNetworks;
+    internal static IReadOnlyList<AdNetworkController> Networks => S.AdNetworks;
 
     /// <summary>Registers both networks and their units, starts them, and holds interstitials back for the remote delay. Main thread, once.</summary>
     public static void Initialize(AdUnitsConfiguration adUnits)
     {
         ArgumentNullException.ThrowIfNull(adUnits);
-        if (adNetworks.Length > 0)
+        if (S.AdNetworks.Length > 0)
         {
             // A second start would subscribe a second set of units to the same library events.
             Message.LogWarning(Tag.SDK, "Ads are already initialized; the second Initialize is ignored");
@@ -69,23 +71,22 @@ public static partial class AdsManager
         }
 
         Message.Log(Tag.SDK, "Initializing Ads");
-        flag = false;
-        TestAds = adUnits.TestAds;
+        S.FirstInterstitialSent = false;
+        S.TestAds = adUnits.TestAds;
 
         AdUnit[] applovinUnits = [new ApplovinInterstitial(), new ApplovinRewarded(), new ApplovinAppopen(), new ApplovinBanner(), new ApplovinMRec()];
         var applovin = new AdNetworkController(applovinUnits, new AdNetworkAppLovin(), adUnits.Applovin, OnNetworkReady);
 
         // Google's published test units replace the configured ones; they have no app-open unit.
         AdUnit[] admobUnits = [new AdmobInterstitial(), new AdmobRewarded(), new AdmobAppOpen(), new AdmobCollapsibleBanner()];
-        var admob = new AdNetworkController(admobUnits, new AdNetworkAdmob(), TestAds ? MonetizationConstants.GetAdmobTestAds() : adUnits.Admob, OnNetworkReady);
+        var admob = new AdNetworkController(admobUnits, new AdNetworkAdmob(), S.TestAds ? MonetizationConstants.GetAdmobTestAds() : adUnits.Admob, OnNetworkReady);
 
-        adNetworks = [applovin, admob];
-        s_registeredUnits = [.. applovinUnits, .. admobUnits];
+        S.AdNetworks = [applovin, admob];
         SetBannersPosition(adUnits.BannerSettings);
         ShowAppOpenOnLoad(adUnits.ShowAppopenOnLoad);
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            adNetworks[i].Initialize();
+            S.AdNetworks[i].Initialize();
         }
 
         ExtendInterstitialTime();
@@ -99,9 +100,9 @@ public static partial class AdsManager
             return false;
         }
 
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(false))
+            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(false))
             {
                 return true;
             }
@@ -124,9 +125,9 @@ public static partial class AdsManager
 
         IntersitialAdUnit? chosen = null;
         int chosenIndex = -1;
-        for (int i = 0; i < adNetworks.Length && chosen is null; i++)
+        for (int i = 0; i < S.AdNetworks.Length && chosen is null; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(true))
+            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(true))
             {
                 chosen = unit;
                 chosenIndex = i;
@@ -138,10 +139,10 @@ public static partial class AdsManager
             return;
         }
 
-        if (!flag)
+        if (!S.FirstInterstitialSent)
         {
             // Once per run: which network served the first interstitial.
-            flag = true;
+            S.FirstInterstitialSent = true;
             AdsAnalytics.SendAppMetricaEvent("Extras", ["FirstInterstitialNetworkIndex", chosenIndex.ToString(CultureInfo.InvariantCulture)]);
         }
 
@@ -151,14 +152,14 @@ public static partial class AdsManager
 
     /// <summary>No interstitial for the remote NextInterstitialDelay seconds of game time from now.</summary>
     public static void ExtendInterstitialTime() =>
-        InterstitialTimer = Time.SinceStart + RemoteConfigManager.Configuration.NextInterstitialDelay;
+        S.InterstitialTimer = Time.SinceStart + RemoteConfigManager.Configuration.NextInterstitialDelay;
 
     /// <summary>Whether an initialized network has a rewarded ad ready; not paced, starts no load.</summary>
     public static bool HasRewardedAd()
     {
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(false))
+            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(false))
             {
                 return true;
             }
@@ -180,9 +181,9 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < adNetworks.Length; i++)
+        for (int i = 0; i < S.AdNetworks.Length; i++)
         {
-            if (adNetworks[i].IsInitialized && adNetworks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(true))
+            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(true))
             {
                 DelayInterstitialAndAppOpenTime();
                 unit.ShowRewarded(placementName, UserReward);
@@ -193,32 +194,27 @@ public static partial class AdsManager
         MobileToast.Show("Video Ad not Available!", false);
     }
 
-    /// <summary>Back to the state before <see cref="Initialize"/>, with the adapters' library subscriptions dropped (tests: one process, many runs).</summary>
-    internal static void Reset()
-    {
-        for (int i = 0; i < s_registeredUnits.Length; i++)
-        {
-            (s_registeredUnits[i] as ILibraryEventSubscriber)?.Unsubscribe();
-        }
-
-        AdNetworkAppLovin.UnsubscribeAll();
-        AdEvents.Forget();
-        s_registeredUnits = [];
-        adNetworks = [];
-        TestAds = false;
-        MRecStatus = false;
-        BannerStatus = false;
-        BannerWasActive = false;
-        MRecWasActive = false;
-        flag = false;
-        InterstitialTimer = 0f;
-        AppOpenTimer = FirstAppOpenAfterSeconds;
-        NextAppOpenDelay = DefaultAppOpenDelaySeconds;
-    }
+    private static AdsState S => s_state.Value;
 
     private static void DelayInterstitialAndAppOpenTime()
     {
         ExtendInterstitialTime();
         ExtendAppOpenTime();
+    }
+
+    private sealed class AdsState
+    {
+        public bool TestAds;
+        public bool MRecStatus;
+        public bool BannerStatus;
+        public bool BannerWasActive;
+        public bool MRecWasActive;
+        public AdNetworkController[] AdNetworks = [];
+
+        // Once per session: the network of the first interstitial is reported.
+        public bool FirstInterstitialSent;
+        public float InterstitialTimer;
+        public float AppOpenTimer = FirstAppOpenAfterSeconds;
+        public int NextAppOpenDelay = DefaultAppOpenDelaySeconds;
     }
 }

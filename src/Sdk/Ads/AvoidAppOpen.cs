@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Monetization.Runtime.Logger;
 using LogTag = Monetization.Runtime.Logger.Tag;
@@ -16,17 +17,14 @@ public sealed class AvoidAppOpen : Behaviour
 {
     private const float GraceSeconds = 1f;
 
-    // Shared by every instance: true until the first touch that counted.
-    private static bool flag = true;
+    // Shared by every instance in a session: armed until the first touch that counted.
+    private static readonly SessionLocal<LaunchSwitch> s_launch = new(static () => new LaunchSwitch());
 
     private float timer;
     private bool seenActive;
 
     /// <summary>Whether no touch has cancelled the launch app-open ad yet in this run.</summary>
-    internal static bool Armed => flag;
-
-    /// <summary>Back to the start of a run (tests).</summary>
-    internal static void Reset() => flag = true;
+    internal static bool Armed => s_launch.Value.Armed;
 
     protected override void Awake()
     {
@@ -49,15 +47,15 @@ public sealed class AvoidAppOpen : Behaviour
 
         // The first time the object is up: after the first counted touch, every later object hides at once.
         seenActive = true;
-        SceneObject.SetActive(flag);
+        SceneObject.SetActive(Armed);
     }
 
     protected override void Update()
     {
         timer += Time.UnscaledDeltaTime;
-        if (timer > GraceSeconds && flag && Input.TouchCount > 0)
+        if (timer > GraceSeconds && Input.TouchCount > 0 && s_launch.Value is { Armed: true } launch)
         {
-            flag = false;
+            launch.Armed = false;
             SceneObject.SetActive(false);
             try
             {
@@ -68,5 +66,10 @@ public sealed class AvoidAppOpen : Behaviour
                 Message.LogException(LogTag.SDK, e);
             }
         }
+    }
+
+    private sealed class LaunchSwitch
+    {
+        public bool Armed = true;
     }
 }

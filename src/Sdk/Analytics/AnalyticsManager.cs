@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Ads;
 using Monetization.Runtime.RemoteConfig;
 
@@ -16,25 +17,23 @@ namespace Monetization.Runtime.Analytics;
 /// </remarks>
 public static class AnalyticsManager
 {
-    private static volatile bool s_initialized;
-    private static IAnalyticsInitialization[] s_initializableNetworks = [];
-    private static IAnalyticsEventsService[] s_eventsNetworks = [];
-    private static IAnalyticsAdRevenueService[] s_revenueNetworks = [];
+    // The session's back ends; a new session starts analytics afresh.
+    private static readonly SessionLocal<AnalyticsState> s_state = new(static () => new AnalyticsState());
 
     public static bool Initialized
     {
-        get => s_initialized;
-        private set => s_initialized = value;
+        get => S.Initialized;
+        private set => S.Initialized = value;
     }
 
     /// <summary>[Firebase, Adjust].</summary>
-    internal static IAnalyticsInitialization[] InitializableNetworks => Volatile.Read(ref s_initializableNetworks);
+    internal static IAnalyticsInitialization[] InitializableNetworks => Volatile.Read(ref S.InitializableNetworks);
 
     /// <summary>[AppMetrica]: Firebase takes events too, but custom events are not sent there.</summary>
-    internal static IAnalyticsEventsService[] EventsNetworks => Volatile.Read(ref s_eventsNetworks);
+    internal static IAnalyticsEventsService[] EventsNetworks => Volatile.Read(ref S.EventsNetworks);
 
     /// <summary>[Firebase, revenue campaign, Adjust, AppMetrica].</summary>
-    internal static IAnalyticsAdRevenueService[] RevenueNetworks => Volatile.Read(ref s_revenueNetworks);
+    internal static IAnalyticsAdRevenueService[] RevenueNetworks => Volatile.Read(ref S.RevenueNetworks);
 
     /// <summary>Builds the back ends and starts Firebase and Adjust (Firebase becomes usable later). Main thread.</summary>
     public static void Initialize()
@@ -44,9 +43,10 @@ public static class AnalyticsManager
         var appMetrica = new AppMetricaAnalyticsNetwork();
         var campaign = new FirebaseDedoviCampaign();
 
-        Volatile.Write(ref s_initializableNetworks, [firebase, adjust]);
-        Volatile.Write(ref s_eventsNetworks, [appMetrica]);
-        Volatile.Write(ref s_revenueNetworks, [firebase, campaign, adjust, appMetrica]);
+        AnalyticsState state = S;
+        Volatile.Write(ref state.InitializableNetworks, [firebase, adjust]);
+        Volatile.Write(ref state.EventsNetworks, [appMetrica]);
+        Volatile.Write(ref state.RevenueNetworks, [firebase, campaign, adjust, appMetrica]);
 
         // Remote lookups ask Firebase only once its analytics network is up; this is the answer.
         FirebaseAnalyticsReadiness.Query = IsNetworkInitialized<FirebaseAnalyticsNetwork>;
@@ -158,14 +158,7 @@ public static class AnalyticsManager
         return false;
     }
 
-    /// <summary>Back to before Initialize (tests: a process starts analytics once).</summary>
-    internal static void Reset()
-    {
-        Initialized = false;
-        Volatile.Write(ref s_initializableNetworks, []);
-        Volatile.Write(ref s_eventsNetworks, []);
-        Volatile.Write(ref s_revenueNetworks, []);
-    }
+    private static AnalyticsState S => s_state.Value;
 
     private static AppMetricaAnalyticsNetwork? FindAppMetrica()
     {
@@ -178,5 +171,13 @@ public static class AnalyticsManager
         }
 
         return null;
+    }
+
+    private sealed class AnalyticsState
+    {
+        public volatile bool Initialized;
+        public IAnalyticsInitialization[] InitializableNetworks = [];
+        public IAnalyticsEventsService[] EventsNetworks = [];
+        public IAnalyticsAdRevenueService[] RevenueNetworks = [];
     }
 }

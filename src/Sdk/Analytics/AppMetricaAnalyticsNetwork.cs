@@ -19,6 +19,7 @@ internal sealed partial class AppMetricaAnalyticsNetwork : IAnalyticsEventsServi
 {
     // One text buffer for the whole class. Revenue reports build their campaign event on the ad
     // library's thread while the game sends events on the main thread, so it is locked.
+    // A scratch buffer, cleared under its lock at every use: nothing in it outlives a call.
     private static readonly StringBuilder stringBuilder = new(128);
 
     /// <summary>

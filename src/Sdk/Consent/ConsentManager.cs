@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Logger;
 using Monetization.Runtime.Utilities;
 
@@ -6,18 +7,24 @@ namespace Monetization.Runtime.Consent;
 /// <summary>The consent back end and the partners that receive its answer, in the order they are told.</summary>
 public static class ConsentManager
 {
-    private static IUserMessagingPlatformService? s_ump;
+    // The session's back end and listeners.
+    private static readonly SessionLocal<ConsentState> s_state = new(static () => new ConsentState());
 
-    /// <summary>Created on first use. Main thread.</summary>
-    public static IUserMessagingPlatformService UMP => s_ump ??= new AdmobConsentManagement();
+    /// <summary>Created on first use in a session. Main thread.</summary>
+    public static IUserMessagingPlatformService UMP => S.Ump ??= new AdmobConsentManagement();
 
     /// <summary>
     /// Raised on the main thread each time the consent information has been updated, whatever the
     /// outcome: whether privacy options are required is known only from then on, so the privacy
     /// button follows it here rather than only at its first frame.
     /// </summary>
-    public static event Action? ConsentInformationUpdated;
+    public static event Action? ConsentInformationUpdated
+    {
+        add => S.ConsentInformationUpdated += value;
+        remove => S.ConsentInformationUpdated -= value;
+    }
 
+    // The partners' settings objects hold nothing that changes: one set for the process.
     public static IConsentSettingsService[] ConsentServices { get; } =
     [
         new FirebaseConsentSettings(),
@@ -33,7 +40,7 @@ public static class ConsentManager
     {
         try
         {
-            ConsentInformationUpdated?.Invoke();
+            S.RaiseConsentInformationUpdated();
         }
         catch (Exception e)
         {
@@ -41,8 +48,7 @@ public static class ConsentManager
         }
     }
 
-    /// <summary>A fresh back end on next use (tests: one gathering per launch).</summary>
-    internal static void Reset() => s_ump = null;
+    private static ConsentState S => s_state.Value;
 
     private static void ApplyStoredConsent()
     {
@@ -51,5 +57,14 @@ public static class ConsentManager
         {
             ConsentServices[i].ApplySettings(info);
         }
+    }
+
+    private sealed class ConsentState
+    {
+        public IUserMessagingPlatformService? Ump;
+
+        public event Action? ConsentInformationUpdated;
+
+        public void RaiseConsentInformationUpdated() => ConsentInformationUpdated?.Invoke();
     }
 }

@@ -8,12 +8,10 @@ namespace Monetization.Runtime.Consent;
 /// <summary>The start-up's consent step: the consent back end with the ConsentDebugging asset, and the handler of its answer.</summary>
 internal static class ConsentStartUp
 {
-    private static Action<string>? s_onConsentComplete;
+    // One delegate of a static method, the same each time it is handed over: nothing in it changes.
+    private static readonly Action<string> s_onConsentComplete = HandleConsentComplete;
 
-    /// <summary>A session ended: its consent-complete handlers go with it.</summary>
-    internal static void ForgetHandlers() => Volatile.Write(ref s_onConsentComplete, null);
-
-    private static Action<string> OnConsentComplete => s_onConsentComplete ??= HandleConsentComplete;
+    private static Action<string> OnConsentComplete => s_onConsentComplete;
 
     public static void GatherConsent()
     {

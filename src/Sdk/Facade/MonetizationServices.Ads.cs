@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Sdk;
 
 public static partial class MonetizationServices
@@ -5,10 +6,8 @@ public static partial class MonetizationServices
     /// <summary>Banners, interstitials, rewarded ads, app-open pacing and the medium rectangle (the ads manager).</summary>
     public static class Ads
     {
-        private static Action<BannerStatus>? s_onBannerVisible;
-
-        /// <summary>A session ended: the banner handlers of its scenes go with it.</summary>
-        internal static void ForgetHandlers() => Volatile.Write(ref s_onBannerVisible, null);
+        // The session's banner handlers: they go with the scenes of their session.
+        private static readonly SessionLocal<BannerHandlers> s_onBannerVisible = new(static () => new BannerHandlers());
 
         /// <summary>What just happened to the banner, raised after the ads manager was asked.</summary>
         public enum BannerStatus
@@ -78,15 +77,16 @@ public static partial class MonetizationServices
 
         public static void HideMRec() => SdkSeams.HideMRec();
 
-        private static void Raise(BannerStatus status) => Volatile.Read(ref s_onBannerVisible)?.Invoke(status);
+        private static void Raise(BannerStatus status) => Volatile.Read(ref s_onBannerVisible.Value.Handlers)?.Invoke(status);
 
         private static void Swap(Action<BannerStatus>? handler, bool add)
         {
-            Action<BannerStatus>? seen = Volatile.Read(ref s_onBannerVisible);
+            BannerHandlers handlers = s_onBannerVisible.Value;
+            Action<BannerStatus>? seen = Volatile.Read(ref handlers.Handlers);
             while (true)
             {
                 var next = (Action<BannerStatus>?)(add ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
-                Action<BannerStatus>? found = Interlocked.CompareExchange(ref s_onBannerVisible, next, seen);
+                Action<BannerStatus>? found = Interlocked.CompareExchange(ref handlers.Handlers, next, seen);
                 if (ReferenceEquals(found, seen))
                 {
                     return;
@@ -94,6 +94,11 @@ public static partial class MonetizationServices
 
                 seen = found;
             }
+        }
+
+        private sealed class BannerHandlers
+        {
+            public Action<BannerStatus>? Handlers;
         }
     }
 }

@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Monetization.Runtime.RemoteConfig;
 
 /// <summary>
@@ -8,14 +10,21 @@ namespace Monetization.Runtime.RemoteConfig;
 internal static class FirebaseAnalyticsReadiness
 {
     private static readonly Func<bool> s_notYet = static () => false;
-    private static Func<bool> s_query = s_notYet;
+
+    // Each session starts with "not yet" until its analytics manager connects.
+    private static readonly SessionLocal<Question> s_query = new(static () => new Question());
 
     /// <summary>The question asked before each remote lookup; null puts "not yet" back.</summary>
     internal static Func<bool>? Query
     {
-        get => Volatile.Read(ref s_query);
-        set => Volatile.Write(ref s_query, value ?? s_notYet);
+        get => Volatile.Read(ref s_query.Value.Ask);
+        set => Volatile.Write(ref s_query.Value.Ask, value ?? s_notYet);
     }
 
-    internal static bool IsInitialized => Volatile.Read(ref s_query)();
+    internal static bool IsInitialized => Volatile.Read(ref s_query.Value.Ask)();
+
+    private sealed class Question
+    {
+        public Func<bool> Ask = s_notYet;
+    }
 }

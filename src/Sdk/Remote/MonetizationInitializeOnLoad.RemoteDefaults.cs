@@ -17,7 +17,8 @@ public static partial class MonetizationInitializeOnLoad
     private const float DedoviMaxValueDefault = 0.15f;
     private const string MonetizationEventName = "Monetization";
 
-    private static Action? s_remoteFetchCompleteHandler;
+    // One delegate of a static method: nothing in it changes.
+    private static readonly Action s_remoteFetchCompleteHandler = ReportRemoteSettings;
 
     /// <summary>
     /// Registers "AdsSettings" (the DefaultRemoteSettings asset as compact JSON), "Dedovi_Enabled"
@@ -32,7 +33,7 @@ public static partial class MonetizationInitializeOnLoad
         RemoteConfigManager.AddOrUpdateValue(RemoteConfigManager.REMOTE_KEY, JsonUtil.ToJson(asset));
         RemoteConfigManager.AddOrUpdateValue(DedoviEnabledKey, false);
         RemoteConfigManager.AddOrUpdateValue(DedoviMaxValueKey, DedoviMaxValueDefault);
-        RemoteConfigManager.OnFetchComplete += s_remoteFetchCompleteHandler ??= ReportRemoteSettings;
+        RemoteConfigManager.OnFetchComplete += s_remoteFetchCompleteHandler;
     }
 
     private static void ReportRemoteSettings()

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Logger;
 
@@ -13,23 +14,23 @@ public static class RemoteConfigManager
 {
     public const string REMOTE_KEY = "AdsSettings";
 
-    private static readonly object s_configurationGate = new();
-    private static BaseRemoteConfigService remoteConfig = new FirebaseRemoteConfigService();
-    private static RemoteConfiguration? m_Configuration;
+    // The session's service and settings object; a new session starts with a fresh service.
+    private static readonly SessionLocal<RemoteState> s_state = new(static () => new RemoteState());
 
     /// <summary>The remote ads settings; built from the best value known on first use.</summary>
     public static RemoteConfiguration Configuration
     {
         get
         {
-            RemoteConfiguration? configuration = Volatile.Read(ref m_Configuration);
+            RemoteState state = S;
+            RemoteConfiguration? configuration = Volatile.Read(ref state.Configuration);
             if (configuration is not null)
             {
                 return configuration;
             }
 
             CreateAndUpdateConfig();
-            return Volatile.Read(ref m_Configuration)!;
+            return Volatile.Read(ref state.Configuration)!;
         }
     }
 
@@ -40,7 +41,9 @@ public static class RemoteConfigManager
         remove => Service.OnFetchComplete -= value;
     }
 
-    private static BaseRemoteConfigService Service => Volatile.Read(ref remoteConfig);
+    private static BaseRemoteConfigService Service => Volatile.Read(ref S.Service);
+
+    private static RemoteState S => s_state.Value;
 
     /// <summary>Hands the defaults to Firebase and fetches once; called when the Firebase analytics network is up.</summary>
     public static void Initialize()
@@ -57,10 +60,11 @@ public static class RemoteConfigManager
     /// <summary>When the SDK host goes: the settings object is dropped and a new, empty service takes over.</summary>
     public static void Dispose()
     {
-        lock (s_configurationGate)
+        RemoteState state = S;
+        lock (state)
         {
-            Volatile.Write(ref m_Configuration, null);
-            Volatile.Write(ref remoteConfig, new FirebaseRemoteConfigService());
+            Volatile.Write(ref state.Configuration, null);
+            Volatile.Write(ref state.Service, new FirebaseRemoteConfigService());
         }
     }
 
@@ -81,9 +85,10 @@ public static class RemoteConfigManager
     private static void CreateAndUpdateConfig()
     {
         // One object for the whole run, even if a reader on another thread asks at the same moment.
-        lock (s_configurationGate)
+        RemoteState state = S;
+        lock (state)
         {
-            RemoteConfiguration configuration = m_Configuration ?? new RemoteConfiguration();
+            RemoteConfiguration configuration = state.Configuration ?? new RemoteConfiguration();
             string? json = GetRemoteValue<string>(REMOTE_KEY).Value;
             if (!string.IsNullOrEmpty(json))
             {
@@ -101,7 +106,14 @@ public static class RemoteConfigManager
                 }
             }
 
-            Volatile.Write(ref m_Configuration, configuration);
+            Volatile.Write(ref state.Configuration, configuration);
         }
+    }
+
+    // The state is also the lock that keeps one settings object per run.
+    private sealed class RemoteState
+    {
+        public BaseRemoteConfigService Service = new FirebaseRemoteConfigService();
+        public RemoteConfiguration? Configuration;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Vendors.AdsShared;
@@ -45,8 +46,15 @@ public sealed class AdScreen
         RefreshTexts();
     }
 
+    // The session's open full-screen ad.
+    private static readonly SessionLocal<OpenAd> s_open = new(static () => new OpenAd());
+
     /// <summary>The open full-screen ad, or null. Main thread.</summary>
-    public static AdScreen? Current { get; private set; }
+    public static AdScreen? Current
+    {
+        get => s_open.Value.Screen;
+        private set => s_open.Value.Screen = value;
+    }
 
     public string NetworkName { get; }
 
@@ -246,5 +254,10 @@ public sealed class AdScreen
             CountdownText = IsWatchedToEnd ? "Ad finished" : "Ad ends in " + seconds + " s";
             CloseButtonText = "Close";
         }
+    }
+
+    private sealed class OpenAd
+    {
+        public AdScreen? Screen;
     }
 }

@@ -1,18 +1,24 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Vendors.AdsShared;
 
 /// <summary>The banner and MRec views on screen now, in the order they appeared (tests click them through here). Main thread.</summary>
 public static class AdViews
 {
-    private static readonly List<AdView> s_visible = new(4);
+    // The session's views on screen.
+    private static readonly SessionLocal<List<AdView>> s_visibleViews = new(static () => new List<AdView>(4));
 
-    public static IReadOnlyList<AdView> Visible => s_visible;
+    public static IReadOnlyList<AdView> Visible => VisibleViews;
+
+    private static List<AdView> VisibleViews => s_visibleViews.Value;
 
     /// <summary>The first visible view of a network and kind, or null.</summary>
     public static AdView? Find(string networkName, AdKind kind)
     {
-        for (int i = 0; i < s_visible.Count; i++)
+        List<AdView> visible = VisibleViews;
+        for (int i = 0; i < visible.Count; i++)
         {
-            AdView view = s_visible[i];
+            AdView view = visible[i];
             if (view.Kind == kind && string.Equals(view.NetworkName, networkName, StringComparison.Ordinal))
             {
                 return view;
@@ -24,13 +30,14 @@ public static class AdViews
 
     internal static void Appeared(AdView view)
     {
-        if (!s_visible.Contains(view))
+        List<AdView> visible = VisibleViews;
+        if (!visible.Contains(view))
         {
-            s_visible.Add(view);
+            visible.Add(view);
         }
     }
 
-    internal static void Disappeared(AdView view) => s_visible.Remove(view);
+    internal static void Disappeared(AdView view) => VisibleViews.Remove(view);
 
-    internal static void Clear() => s_visible.Clear();
+    internal static void Clear() => VisibleViews.Clear();
 }

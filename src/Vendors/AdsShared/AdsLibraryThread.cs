@@ -10,6 +10,7 @@ namespace Hoofbeat.Vendors.AdsShared;
 /// </summary>
 internal sealed class AdsLibraryThread : IDisposable
 {
+    // Marks the library threads themselves (set once on each as it starts), whichever session made them.
     [ThreadStatic]
     private static bool t_isLibraryThread;
 

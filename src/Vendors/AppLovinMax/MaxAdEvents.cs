@@ -27,13 +27,4 @@ internal class MaxAdEvents
 
     public void RaiseRevenuePaid(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
         thread.Each(RevenuePaid, h => h(adUnitId, adInfo));
-
-    /// <summary>Drops every handler (a library reset between tests).</summary>
-    public virtual void ClearHandlers()
-    {
-        Loaded = null;
-        LoadFailed = null;
-        Clicked = null;
-        RevenuePaid = null;
-    }
 }

@@ -19,12 +19,4 @@ internal sealed class MaxFullScreenAdEvents : MaxAdEvents
 
     public void RaiseHidden(AdsLibraryThread thread, string adUnitId, MaxAdInfo adInfo) =>
         thread.Each(Hidden, h => h(adUnitId, adInfo));
-
-    public override void ClearHandlers()
-    {
-        base.ClearHandlers();
-        Displayed = null;
-        DisplayFailed = null;
-        Hidden = null;
-    }
 }

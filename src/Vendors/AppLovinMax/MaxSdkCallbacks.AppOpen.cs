@@ -5,7 +5,7 @@ public static partial class MaxSdkCallbacks
     /// <summary>Events of the app-open ads of every ad unit. Raised on the library's thread.</summary>
     public static class AppOpen
     {
-        internal static readonly MaxFullScreenAdEvents Events = new();
+        internal static MaxFullScreenAdEvents Events => Handlers.AppOpen;
 
         public static event Action<string, MaxAdInfo>? OnAdLoadedEvent { add => Events.Loaded += value; remove => Events.Loaded -= value; }
 

@@ -5,7 +5,7 @@ public static partial class MaxSdkCallbacks
     /// <summary>Events of the banners of every ad unit, on each load and refresh. Raised on the library's thread.</summary>
     public static class Banner
     {
-        internal static readonly MaxAdEvents Events = new();
+        internal static MaxAdEvents Events => Handlers.Banner;
 
         public static event Action<string, MaxAdInfo>? OnAdLoadedEvent { add => Events.Loaded += value; remove => Events.Loaded -= value; }
 

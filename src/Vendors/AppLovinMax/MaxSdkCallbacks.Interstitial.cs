@@ -5,7 +5,7 @@ public static partial class MaxSdkCallbacks
     /// <summary>Events of the interstitial ads of every ad unit. Raised on the library's thread.</summary>
     public static class Interstitial
     {
-        internal static readonly MaxFullScreenAdEvents Events = new();
+        internal static MaxFullScreenAdEvents Events => Handlers.Interstitial;
 
         public static event Action<string, MaxAdInfo>? OnAdLoadedEvent { add => Events.Loaded += value; remove => Events.Loaded -= value; }
 

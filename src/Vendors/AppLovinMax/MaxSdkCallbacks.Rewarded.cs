@@ -7,7 +7,7 @@ public static partial class MaxSdkCallbacks
     /// <summary>Events of the rewarded ads of every ad unit; the reward only for an ad watched to its end. Raised on the library's thread.</summary>
     public static class Rewarded
     {
-        internal static readonly MaxFullScreenAdEvents Events = new();
+        internal static MaxFullScreenAdEvents Events => Handlers.Rewarded;
 
         public static event Action<string, MaxAdInfo>? OnAdLoadedEvent { add => Events.Loaded += value; remove => Events.Loaded -= value; }
 
@@ -23,15 +23,13 @@ public static partial class MaxSdkCallbacks
 
         public static event Action<string, MaxAdInfo>? OnAdRevenuePaidEvent { add => Events.RevenuePaid += value; remove => Events.RevenuePaid -= value; }
 
-        public static event Action<string, MaxReward, MaxAdInfo>? OnAdReceivedRewardEvent;
+        public static event Action<string, MaxReward, MaxAdInfo>? OnAdReceivedRewardEvent
+        {
+            add => Handlers.RewardReceived += value;
+            remove => Handlers.RewardReceived -= value;
+        }
 
         internal static void RaiseReceivedReward(AdsLibraryThread thread, string adUnitId, MaxReward reward, MaxAdInfo adInfo) =>
-            thread.Each(OnAdReceivedRewardEvent, h => h(adUnitId, reward, adInfo));
-
-        internal static void ClearHandlers()
-        {
-            Events.ClearHandlers();
-            OnAdReceivedRewardEvent = null;
-        }
+            Handlers.RaiseRewardReceived(thread, adUnitId, reward, adInfo);
     }
 }

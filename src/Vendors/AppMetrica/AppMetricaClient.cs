@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Vendors.Settings;
 
@@ -18,16 +19,14 @@ public static class AppMetricaClient
 {
     public const string FileName = "appmetrica.jsonl";
 
-    private static readonly object s_gate = new();
-    private static AppMetricaReporter? s_reporter;
-    private static int s_toldInactive;
+    private static readonly SessionLocal<ClientState> s_state = new(static () => new ClientState());
 
-    public static bool IsActivated => Volatile.Read(ref s_reporter) is not null;
+    public static bool IsActivated => Volatile.Read(ref S.Reporter) is not null;
 
     public static string FilePath => DataFolder.Combine(FileName);
 
     /// <summary>Reports waiting for the next batch (diagnostics and tests).</summary>
-    public static int WaitingCount => Volatile.Read(ref s_reporter)?.WaitingCount ?? 0;
+    public static int WaitingCount => Volatile.Read(ref S.Reporter)?.WaitingCount ?? 0;
 
     /// <summary>
     /// Starts the library. A key that is not a UUID is refused, as the library refuses it, and
@@ -37,9 +36,10 @@ public static class AppMetricaClient
     public static void Activate(AppMetricaConfig config)
     {
         ArgumentNullException.ThrowIfNull(config);
-        lock (s_gate)
+        ClientState state = S;
+        lock (state)
         {
-            if (s_reporter is not null)
+            if (state.Reporter is not null)
             {
                 Log.Warning("appmetrica: already activated; the second activation is ignored");
                 return;
@@ -60,12 +60,12 @@ public static class AppMetricaClient
 
             if (config.CrashReporting)
             {
-                AppDomain.CurrentDomain.UnhandledException += OnUnhandledException;
+                AppDomain.CurrentDomain.UnhandledException += state.OnUnhandledException;
             }
 
-            AppDomain.CurrentDomain.ProcessExit += OnProcessExit;
-            Volatile.Write(ref s_reporter, reporter);
-            Volatile.Write(ref s_toldInactive, 0);
+            AppDomain.CurrentDomain.ProcessExit += state.OnProcessExit;
+            Volatile.Write(ref state.Reporter, reporter);
+            Volatile.Write(ref state.ToldInactive, 0);
             Log.Info($"appmetrica: activated with key {KeyMask.Mask(config.ApiKey)}; reports go to {FileName} in the data folder");
         }
     }
@@ -99,25 +99,34 @@ public static class AppMetricaClient
         Reporter()?.ReportExternalAttribution(source, attributionJson);
 
     /// <summary>Writes the queued reports now rather than at the next batch; the number written.</summary>
-    public static int SendEventsBuffer() => Volatile.Read(ref s_reporter)?.Flush() ?? 0;
+    public static int SendEventsBuffer() => Volatile.Read(ref S.Reporter)?.Flush() ?? 0;
 
-    /// <summary>Back to not activated: what is queued is written first (tests; a process activates once).</summary>
+    private static ClientState S => s_state.Value;
+
+    /// <summary>Back to not activated in this session: what is queued is written first (the session's end; a session activates once).</summary>
     public static void Reset()
     {
-        lock (s_gate)
+        ClientState? state = s_state.ValueIfMade;
+        if (state is null)
         {
-            AppDomain.CurrentDomain.UnhandledException -= OnUnhandledException;
-            AppDomain.CurrentDomain.ProcessExit -= OnProcessExit;
-            s_reporter?.Dispose();
-            Volatile.Write(ref s_reporter, null);
-            Volatile.Write(ref s_toldInactive, 0);
+            return;
+        }
+
+        lock (state)
+        {
+            AppDomain.CurrentDomain.UnhandledException -= state.OnUnhandledException;
+            AppDomain.CurrentDomain.ProcessExit -= state.OnProcessExit;
+            state.Reporter?.Dispose();
+            Volatile.Write(ref state.Reporter, null);
+            Volatile.Write(ref state.ToldInactive, 0);
         }
     }
 
     private static AppMetricaReporter? Reporter()
     {
-        AppMetricaReporter? reporter = Volatile.Read(ref s_reporter);
-        if (reporter is null && Interlocked.Exchange(ref s_toldInactive, 1) == 0)
+        ClientState state = S;
+        AppMetricaReporter? reporter = Volatile.Read(ref state.Reporter);
+        if (reporter is null && Interlocked.Exchange(ref state.ToldInactive, 1) == 0)
         {
             Log.Warning("appmetrica: a report arrived before activation and was dropped; reports are dropped until AppMetrica is activated");
         }
@@ -125,19 +134,28 @@ public static class AppMetricaClient
         return reporter;
     }
 
-    private static void OnUnhandledException(object? sender, UnhandledExceptionEventArgs args)
+    // One session's library: its reporter, and whether a report before activation was logged.
+    // The process's crash and exit events are subscribed per session, so each flushes its own.
+    // The state is also the lock of activation and reset.
+    private sealed class ClientState
     {
-        AppMetricaReporter? reporter = Volatile.Read(ref s_reporter);
-        if (reporter is null)
+        public AppMetricaReporter? Reporter;
+        public int ToldInactive;
+
+        public void OnUnhandledException(object? sender, UnhandledExceptionEventArgs args)
         {
-            return;
+            AppMetricaReporter? reporter = Volatile.Read(ref Reporter);
+            if (reporter is null)
+            {
+                return;
+            }
+
+            // The process is about to end: write the crash with everything before it, now.
+            Exception? exception = args.ExceptionObject as Exception;
+            reporter.ReportFailure("crash", exception is null ? args.ExceptionObject?.ToString() : null, exception);
+            reporter.Flush();
         }
 
-        // The process is about to end: write the crash with everything before it, now.
-        Exception? exception = args.ExceptionObject as Exception;
-        reporter.ReportFailure("crash", exception is null ? args.ExceptionObject?.ToString() : null, exception);
-        reporter.Flush();
+        public void OnProcessExit(object? sender, EventArgs args) => Volatile.Read(ref Reporter)?.Flush();
     }
-
-    private static void OnProcessExit(object? sender, EventArgs args) => Volatile.Read(ref s_reporter)?.Flush();
 }

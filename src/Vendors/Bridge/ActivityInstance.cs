@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 namespace Hoofbeat.Vendors.Bridge;
 
 /// <summary>
@@ -9,23 +10,25 @@ public sealed class ActivityInstance : JavaInstance
 {
     public const string JavaName = "android.app.Activity";
 
-    private static INetworkSettingsOpener s_networkSettings = SystemNetworkSettingsOpener.Instance;
+    // Each session opens the system's settings tool until it is given an opener of its own.
+    private static readonly SessionLocal<OpenerSlot> s_networkSettings = new(static () => new OpenerSlot());
 
     private ActivityInstance()
         : base(JavaName)
     {
     }
 
+    // Holds nothing that changes: one for the process.
     internal static ActivityInstance Current { get; } = new();
 
     /// <summary>What the Wi-Fi picker intent opens: the system's settings tool, or a recorder in tests.</summary>
     public static INetworkSettingsOpener NetworkSettings
     {
-        get => Volatile.Read(ref s_networkSettings);
+        get => Volatile.Read(ref s_networkSettings.Value.Opener);
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            Volatile.Write(ref s_networkSettings, value);
+            Volatile.Write(ref s_networkSettings.Value.Opener, value);
         }
     }
 
@@ -58,4 +61,9 @@ public sealed class ActivityInstance : JavaInstance
 
     private static JavaException NoActivityFor(IntentInstance intent) =>
         new($"android.content.ActivityNotFoundException: No Activity found to handle Intent {{ act={intent.Action ?? "null"} }}");
+
+    private sealed class OpenerSlot
+    {
+        public INetworkSettingsOpener Opener = SystemNetworkSettingsOpener.Instance;
+    }
 }

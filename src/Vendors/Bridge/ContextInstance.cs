@@ -10,6 +10,7 @@ public sealed class ContextInstance : JavaInstance
     {
     }
 
+    // Holds nothing that changes: one for the process.
     internal static ContextInstance Application { get; } = new();
 
     public override object? Call(string method, object?[] args)

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Vendors.Bridge;
 
@@ -12,40 +13,44 @@ public static class JavaBridge
     /// <summary>The engine's Android player class, whose static "currentActivity" is the running activity.</summary>
     public const string PlayerClassName = "com.hoofbeat.engine.EnginePlayer";
 
-    private static readonly ConcurrentDictionary<string, JavaClassStandIn> s_classes = WithDefaults();
+    // Each session starts with the built-in stand-ins only.
+    private static readonly SessionLocal<ConcurrentDictionary<string, JavaClassStandIn>> s_known = new(WithDefaults);
+
+    private static ConcurrentDictionary<string, JavaClassStandIn> Classes => s_known.Value;
 
     /// <summary>Makes the class known under its name; a later registration of the same name replaces it.</summary>
     public static void Register(JavaClassStandIn standIn)
     {
         ArgumentNullException.ThrowIfNull(standIn);
-        s_classes[standIn.ClassName] = standIn;
+        Classes[standIn.ClassName] = standIn;
     }
 
-    public static bool Unregister(string className) => className is not null && s_classes.TryRemove(className, out _);
+    public static bool Unregister(string className) => className is not null && Classes.TryRemove(className, out _);
 
-    public static bool IsKnown(string className) => className is not null && s_classes.ContainsKey(className);
+    public static bool IsKnown(string className) => className is not null && Classes.ContainsKey(className);
 
     /// <summary>Back to the built-in stand-ins only (tests that registered their own).</summary>
     public static void ResetToDefaults()
     {
         // Defaults first, extras removed after: a call from another thread meanwhile never
         // finds a built-in class missing.
+        ConcurrentDictionary<string, JavaClassStandIn> classes = Classes;
         ConcurrentDictionary<string, JavaClassStandIn> defaults = WithDefaults();
         foreach (KeyValuePair<string, JavaClassStandIn> entry in defaults)
         {
-            s_classes[entry.Key] = entry.Value;
+            classes[entry.Key] = entry.Value;
         }
 
-        foreach (string name in s_classes.Keys)
+        foreach (string name in classes.Keys)
         {
             if (!defaults.ContainsKey(name))
             {
-                s_classes.TryRemove(name, out _);
+                classes.TryRemove(name, out _);
             }
         }
     }
 
-    internal static JavaClassStandIn? Find(string className) => s_classes.GetValueOrDefault(className);
+    internal static JavaClassStandIn? Find(string className) => Classes.GetValueOrDefault(className);
 
     private static ConcurrentDictionary<string, JavaClassStandIn> WithDefaults()
     {

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 namespace Hoofbeat.Vendors.Bridge;
 
 /// <summary>
@@ -8,7 +9,8 @@ public sealed class ToastClass : JavaClassStandIn
 {
     public const string Name = "android.widget.Toast";
 
-    private static IToastSink s_sink = LogToastSink.Instance;
+    // Each session's toasts go to the log until it is given a sink of its own.
+    private static readonly SessionLocal<SinkSlot> s_sink = new(static () => new SinkSlot());
 
     public ToastClass()
         : base(Name)
@@ -17,11 +19,11 @@ public sealed class ToastClass : JavaClassStandIn
 
     public static IToastSink Sink
     {
-        get => Volatile.Read(ref s_sink);
+        get => Volatile.Read(ref s_sink.Value.Sink);
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            Volatile.Write(ref s_sink, value);
+            Volatile.Write(ref s_sink.Value.Sink, value);
         }
     }
 
@@ -60,5 +62,10 @@ public sealed class ToastClass : JavaClassStandIn
             Sink.Show(text, duration);
             return null;
         }
+    }
+
+    private sealed class SinkSlot
+    {
+        public IToastSink Sink = LogToastSink.Instance;
     }
 }

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Vendors.Bridge;
@@ -16,7 +17,8 @@ public sealed class VelmarLoggerClass : JavaClassStandIn
     /// <summary>The preference the SDK writes when logs are turned on (1 = on).</summary>
     public const string UseLogsKey = "UseLogs";
 
-    private static ILogSink? s_fileSink;
+    // The session's log file sink (the host attaches it when the session's log opens).
+    private static readonly SessionLocal<SinkSlot> s_fileSink = new(static () => new SinkSlot());
 
     public VelmarLoggerClass()
         : base(Name)
@@ -30,8 +32,8 @@ public sealed class VelmarLoggerClass : JavaClassStandIn
     /// </summary>
     public static ILogSink? FileSink
     {
-        get => Volatile.Read(ref s_fileSink);
-        set => Volatile.Write(ref s_fileSink, value);
+        get => Volatile.Read(ref s_fileSink.Value.Sink);
+        set => Volatile.Write(ref s_fileSink.Value.Sink, value);
     }
 
     public static bool LogsOn => Prefs.GetInt(UseLogsKey, 0) == 1;
@@ -70,5 +72,10 @@ public sealed class VelmarLoggerClass : JavaClassStandIn
         {
             // A full disk must not take the game down with it (the engine log does the same).
         }
+    }
+
+    private sealed class SinkSlot
+    {
+        public ILogSink? Sink;
     }
 }

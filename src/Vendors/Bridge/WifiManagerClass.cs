@@ -13,6 +13,7 @@ public sealed class WifiManagerClass : JavaClassStandIn
     }
 
     /// <summary>What getSystemService("wifi") answers; the SDK only asks for it and does not use it.</summary>
+    // Holds nothing that changes: one for the process.
     internal static JavaInstance Service { get; } = new WifiManagerInstance();
 
     public override object? GetStatic(string field) =>

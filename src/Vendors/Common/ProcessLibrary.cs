@@ -5,21 +5,17 @@ namespace Hoofbeat.Vendors.Common;
 /// <summary>
 /// The one instance of a vendor library in the current session: made on first use with the
 /// settings in force then (those handed to <see cref="Reset"/> in this session, else the settings
-/// file's), and forgotten by <see cref="Reset"/> so tests and tools can start afresh. One made in
-/// an earlier session is never handed out: it is disposed and a new one made, so a library the
-/// ending session touched once more cannot leak into the next. Safe from any thread.
+/// file's), and forgotten by <see cref="Reset"/> so tests and tools can start afresh. Each session
+/// keeps its own in its own slot, so two sessions side by side never share a library. Safe from
+/// any thread.
 /// </summary>
 internal sealed class ProcessLibrary<TLibrary, TSettings>
     where TLibrary : class, IDisposable
     where TSettings : class
 {
-    private readonly object _gate = new();
     private readonly Func<TSettings> _readSettings;
     private readonly Func<TSettings, TLibrary> _create;
-    private TLibrary? _current;
-    private GameSession? _madeIn;
-    private TSettings? _nextSettings;
-    private GameSession? _settingsFor;
+    private readonly SessionLocal<Slot> _slot = new(static () => new Slot());
 
     public ProcessLibrary(Func<TSettings> readSettings, Func<TSettings, TLibrary> create)
     {
@@ -31,65 +27,95 @@ internal sealed class ProcessLibrary<TLibrary, TSettings>
     {
         get
         {
-            GameSession session = GameSession.Current;
-            TLibrary? current = Volatile.Read(ref _current);
-            if (current is not null && ReferenceEquals(Volatile.Read(ref _madeIn), session))
+            Slot slot = _slot.Value;
+            TLibrary? current = Volatile.Read(ref slot.Library);
+            if (current is not null)
             {
                 return current;
             }
 
-            TLibrary? stale = null;
             TLibrary made;
-            lock (_gate)
+            lock (slot)
             {
-                if (_current is not null && !ReferenceEquals(_madeIn, session))
+                if (slot.Library is null)
                 {
-                    stale = _current;
-                    Volatile.Write(ref _current, null);
+                    Volatile.Write(ref slot.Library, _create(slot.NextSettings ?? _readSettings()));
                 }
 
-                if (_current is null)
+                made = slot.Library;
+                if (!slot.Ended)
                 {
-                    TSettings? chosen = ReferenceEquals(_settingsFor, session) ? _nextSettings : null;
-                    Volatile.Write(ref _madeIn, session);
-                    Volatile.Write(ref _current, _create(chosen ?? _readSettings()));
+                    return made;
                 }
 
-                made = _current!;
+                // A late caller of a session that has ended: it gets a stopped library, no thread outlives the session.
+                Volatile.Write(ref slot.Library, null);
             }
 
-            // Outside the lock: disposing joins the old library's thread (see Forget).
-            stale?.Dispose();
+            made.Dispose();
             return made;
         }
     }
 
     /// <summary>
-    /// Forgets the current instance and hands it back undisposed; the next use makes a new one.
+    /// Forgets this session's instance and hands it back undisposed; the next use makes a new one.
     /// For a library that is disposed outside the lock: disposing joins its thread, and a callback
     /// on that thread that reaches for the library must not wait on the lock meanwhile.
+    /// With no settings and nothing made in this session there is nothing to forget, and no slot is made.
     /// </summary>
     public TLibrary? Forget(TSettings? settings)
     {
-        lock (_gate)
+        Slot? slot = settings is null ? _slot.ValueIfMade : _slot.Value;
+        if (slot is null)
         {
-            TLibrary? previous = _current;
-            Volatile.Write(ref _current, null);
-            _nextSettings = settings;
-            _settingsFor = GameSession.Current;
+            return null;
+        }
+
+        lock (slot)
+        {
+            TLibrary? previous = slot.Library;
+            Volatile.Write(ref slot.Library, null);
+            slot.NextSettings = settings;
             return previous;
         }
     }
 
-    /// <summary>Disposes the current instance (it writes what it queued); the next use makes a new one.</summary>
+    /// <summary>Disposes this session's instance (it writes what it queued); the next use makes a new one.</summary>
     public void Reset(TSettings? settings)
     {
-        lock (_gate)
+        Slot? slot = settings is null ? _slot.ValueIfMade : _slot.Value;
+        if (slot is null)
         {
-            _current?.Dispose();
-            Volatile.Write(ref _current, null);
-            _nextSettings = settings;
-            _settingsFor = GameSession.Current;
+            return;
+        }
+
+        lock (slot)
+        {
+            slot.Library?.Dispose();
+            Volatile.Write(ref slot.Library, null);
+            slot.NextSettings = settings;
+        }
+    }
+
+    // One session's library and the settings its next one is made with; the slot is also the lock.
+    // The session disposes it when it ends, so a library made after the vendors let go still stops.
+    private sealed class Slot : IDisposable
+    {
+        public TLibrary? Library;
+        public TSettings? NextSettings;
+        public bool Ended;
+
+        public void Dispose()
+        {
+            TLibrary? library;
+            lock (this)
+            {
+                Ended = true;
+                library = Library;
+                Volatile.Write(ref Library, null);
+            }
+
+            library?.Dispose();
         }
     }
 }

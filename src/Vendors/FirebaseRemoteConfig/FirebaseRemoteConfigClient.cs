@@ -17,7 +17,9 @@ namespace Hoofbeat.Vendors.FirebaseRemoteConfig;
 public sealed class FirebaseRemoteConfigClient
 {
     private static readonly IReadOnlyDictionary<string, string> s_none = new Dictionary<string, string>();
-    private static FirebaseRemoteConfigClient s_default = new();
+
+    // Each session has its library: no defaults, no values and no fetch yet, as a new process has it.
+    private static readonly SessionLocal<FirebaseRemoteConfigClient> s_default = new(static () => new FirebaseRemoteConfigClient());
 
     private readonly object _gate = new();
     private readonly object _fileGate = new();
@@ -35,7 +37,7 @@ public sealed class FirebaseRemoteConfigClient
     private RemoteConfigSettings? _keptSettings;
     private DateTime _lastServerFetch = DateTime.MinValue;
 
-    public static FirebaseRemoteConfigClient DefaultInstance => Volatile.Read(ref s_default);
+    public static FirebaseRemoteConfigClient DefaultInstance => s_default.Value;
 
     public ConfigInfo Info
     {
@@ -47,9 +49,6 @@ public sealed class FirebaseRemoteConfigClient
             }
         }
     }
-
-    /// <summary>A fresh library with no defaults, no values and no fetch yet (tests; a new process has one).</summary>
-    public static void ResetDefaultInstance() => Volatile.Write(ref s_default, new FirebaseRemoteConfigClient());
 
     /// <summary>Takes the in-app defaults, kept as texts; a null value is no default. Later changes to the dictionary are not seen.</summary>
     public Task SetDefaultsAsync(IDictionary<string, object?> defaults)

@@ -20,6 +20,7 @@ internal static class GadsmeCreatives
         ("BLUE PIER", new Color32(30, 84, 170, 255), new Color32(90, 190, 240, 255), new Color32(255, 255, 255, 255)),
     ];
 
+    // Made once for the process: pure pixels, never changed after they are drawn.
     private static readonly Texture2D?[] s_made = new Texture2D?[s_posters.Length];
     private static readonly object s_gate = new();
 

@@ -18,11 +18,8 @@ public static class VendorSettingsFile
 {
     public const string FileName = "vendor-settings.json";
 
-    private static readonly object s_gate = new();
-    private static VendorSettings? s_current;
-
-    // The session the settings were read or given in: a new session reads its own data folder's file.
-    private static GameSession? s_currentFor;
+    // Each session reads its own data folder's file, or is given its settings.
+    private static readonly SessionLocal<SettingsSlot> s_slot = new(static () => new SettingsSlot());
 
     public static string FilePath => DataFolder.Combine(FileName);
 
@@ -31,16 +28,17 @@ public static class VendorSettingsFile
     {
         get
         {
-            GameSession session = GameSession.Current;
-            lock (s_gate)
+            SettingsSlot slot = s_slot.Value;
+            VendorSettings? settings = Volatile.Read(ref slot.Settings);
+            if (settings is not null)
             {
-                if (s_current is null || !ReferenceEquals(s_currentFor, session))
-                {
-                    s_current = Read(FilePath);
-                    s_currentFor = session;
-                }
+                return settings;
+            }
 
-                return s_current;
+            lock (slot)
+            {
+                slot.Settings ??= Read(FilePath);
+                return slot.Settings;
             }
         }
     }
@@ -50,19 +48,10 @@ public static class VendorSettingsFile
     {
         ArgumentNullException.ThrowIfNull(settings);
         FillMissingSections(settings);
-        lock (s_gate)
+        SettingsSlot slot = s_slot.Value;
+        lock (slot)
         {
-            s_current = settings;
-            s_currentFor = GameSession.Current;
-        }
-    }
-
-    /// <summary>Forgets what was read; the next use reads the file again (a test's own data folder).</summary>
-    public static void Forget()
-    {
-        lock (s_gate)
-        {
-            s_current = null;
+            Volatile.Write(ref slot.Settings, settings);
         }
     }
 
@@ -135,5 +124,11 @@ public static class VendorSettingsFile
                 field.SetValue(settings, Activator.CreateInstance(field.FieldType));
             }
         }
+    }
+
+    // The session's settings once read or given; the slot is also the lock of the first read.
+    private sealed class SettingsSlot
+    {
+        public VendorSettings? Settings;
     }
 }

@@ -34,11 +34,11 @@ public sealed class UmpLibrary : IDisposable
     private static readonly ProcessLibrary<UmpLibrary, ConsentSettings> s_instance =
         new(() => VendorSettingsFile.Current.Consent, static settings => new UmpLibrary(settings));
 
-    // Set by each library thread as it starts and kept across resets (0 until the first has started).
-    private static int s_callbackThreadId;
+    // Set by each library thread as it starts and kept across resets in the session (0 until the first has started).
+    private static readonly SessionLocal<CallbackThread> s_callbackThread = new(static () => new CallbackThread());
 
     private readonly ConsentSettings _settings;
-    private readonly LibraryWorker _worker = new("UMP", "ump: a callback threw: ", static id => Volatile.Write(ref s_callbackThreadId, id));
+    private readonly LibraryWorker _worker = new("UMP", "ump: a callback threw: ", static id => Volatile.Write(ref s_callbackThread.Value.Id, id));
     private MainThreadPump? _pump;
     private volatile ConsentStatus _status = ConsentStatus.Unknown;
     private volatile PrivacyOptionsRequirementStatus _privacy = PrivacyOptionsRequirementStatus.Unknown;
@@ -70,7 +70,7 @@ public sealed class UmpLibrary : IDisposable
     public ConsentFormView? ShownForm { get; private set; }
 
     /// <summary>The id of the thread callbacks come from (0 before the first one).</summary>
-    public static int CallbackThreadId => Volatile.Read(ref s_callbackThreadId);
+    public static int CallbackThreadId => Volatile.Read(ref s_callbackThread.Value.Id);
 
     /// <summary>Forgets the library; the next use makes a fresh one with these settings (or the file's). Tests and tools.</summary>
     public static void Reset(ConsentSettings? settings = null) => s_instance.Forget(settings)?.Dispose();
@@ -253,4 +253,9 @@ public sealed class UmpLibrary : IDisposable
 
     // Main thread: the form is drawn by the world that asked for it.
     private MainThreadPump EnsurePump() => MainThreadPump.For(World.Current, ref _pump);
+
+    private sealed class CallbackThread
+    {
+        public int Id;
+    }
 }

@@ -81,7 +81,6 @@ public sealed class ForwardingTests : IDisposable
     public void Before_ads_start_the_ads_calls_reach_the_ads_manager_and_answer_nothing_without_a_word()
     {
         SdkSeams.Reset();
-        AdsManager.Reset();
 
         Assert.False(MonetizationServices.Ads.HasInterstitial);
         Assert.False(MonetizationServices.Ads.HasRewarded);
@@ -99,7 +98,6 @@ public sealed class ForwardingTests : IDisposable
     public void Starting_ads_without_the_ad_units_asset_is_logged_and_goes_no_further()
     {
         SdkSeams.Reset();
-        AdsManager.Reset();
         _rig.UseAsset<AdUnitsConfiguration>(MonetizationConfigurationsPath.AdUnits, static () => null!);
 
         SdkSeams.InitAds();

@@ -11,7 +11,7 @@ namespace Monetization.Runtime.Ads;
 /// An app-open ad is good for four hours after its load, and the library's own check does not
 /// look at that, so the unit keeps the load time and drops an older ad itself.
 /// </summary>
-public sealed class AdmobAppOpen : AppOpenAdUnit, ILibraryEventSubscriber
+public sealed class AdmobAppOpen : AppOpenAdUnit
 {
     // Real time, which also runs while the app is in the background, where the hours mostly pass.
     private const double AdLifetimeSeconds = 4.0 * 60.0 * 60.0;
@@ -68,13 +68,6 @@ public sealed class AdmobAppOpen : AppOpenAdUnit, ILibraryEventSubscriber
         this.placementName = placementName;
         AdsManager.HideAllBanners();
         appOpenAd?.Show();
-    }
-
-    public void Unsubscribe()
-    {
-        appOpenAd?.Destroy();
-        appOpenAd = null;
-        adUnitId = null;
     }
 
     private void OnLoadCompleted(AppOpenAd? ad, LoadAdError? error)

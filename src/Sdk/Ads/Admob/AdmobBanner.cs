@@ -9,7 +9,7 @@ namespace Monetization.Runtime.Ads;
 /// collapsible banner in AdMob's banner slot; kept for configurations that want a plain one.
 /// Every check without a loaded banner starts a new load.
 /// </summary>
-public sealed class AdmobBanner : BannerAdUnit, ILibraryEventSubscriber
+public sealed class AdmobBanner : BannerAdUnit
 {
     private const int PlainPriority = 2;
     private const int SimpleBannerWidth = 320;
@@ -58,12 +58,6 @@ public sealed class AdmobBanner : BannerAdUnit, ILibraryEventSubscriber
         bannerView?.Destroy();
         bannerView = null;
         isLoaded = false;
-    }
-
-    public void Unsubscribe()
-    {
-        DestroyBanner();
-        adUnitId = null;
     }
 
     protected override void LoadBanner()

@@ -12,7 +12,7 @@ namespace Monetization.Runtime.Ads;
 /// creative that turned out not to be collapsible, the MAX banner takes the slot back. It is never
 /// shown through the ads manager's ShowBanner: the library displays the view once it has loaded.
 /// </summary>
-public sealed class AdmobCollapsibleBanner : BannerAdUnit, ILibraryEventSubscriber
+public sealed class AdmobCollapsibleBanner : BannerAdUnit
 {
     private const int AllowedPriority = 0;
     private const int HandedOverPriority = 3;
@@ -85,12 +85,6 @@ public sealed class AdmobCollapsibleBanner : BannerAdUnit, ILibraryEventSubscrib
             bannerView.Destroy();
             bannerView = null;
         }
-    }
-
-    public void Unsubscribe()
-    {
-        DestroyBanner();
-        adUnitId = null;
     }
 
     /// <summary>The extra that asks for a collapsible creative, anchored at the banner's edge.</summary>

@@ -7,7 +7,7 @@ namespace Monetization.Runtime.Ads;
 /// The AdMob interstitial: one loaded ad at a time, replaced after it closes. A failed load is
 /// not retried; the next chance comes after a shown ad closes (MAX is first choice anyway).
 /// </summary>
-public sealed class AdmobInterstitial : IntersitialAdUnit, ILibraryEventSubscriber
+public sealed class AdmobInterstitial : IntersitialAdUnit
 {
     private InterstitialAd? interstitialAd;
 
@@ -51,10 +51,4 @@ public sealed class AdmobInterstitial : IntersitialAdUnit, ILibraryEventSubscrib
         interstitialAd?.Show();
     }
 
-    public void Unsubscribe()
-    {
-        interstitialAd?.Destroy();
-        interstitialAd = null;
-        adUnitId = null;
-    }
 }

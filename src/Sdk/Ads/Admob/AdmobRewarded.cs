@@ -8,7 +8,7 @@ namespace Monetization.Runtime.Ads;
 /// The AdMob rewarded ad: one loaded ad at a time, replaced after it closes. The game's reward
 /// callback runs on the main thread, and only when the library reports the reward earned.
 /// </summary>
-public sealed class AdmobRewarded : RewardedAdUnit, ILibraryEventSubscriber
+public sealed class AdmobRewarded : RewardedAdUnit
 {
     private RewardedAd? rewardedAd;
 
@@ -54,10 +54,4 @@ public sealed class AdmobRewarded : RewardedAdUnit, ILibraryEventSubscriber
         rewardedAd?.Show(_ => ThreadDispatcher.Enqueue(() => onRewardComplete?.Invoke()));
     }
 
-    public void Unsubscribe()
-    {
-        rewardedAd?.Destroy();
-        rewardedAd = null;
-        adUnitId = null;
-    }
 }

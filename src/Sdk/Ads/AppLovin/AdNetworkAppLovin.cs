@@ -15,10 +15,10 @@ public sealed class AdNetworkAppLovin : IAdNetworkService
 {
     private const int LowMemoryMb = 2048;
 
-    // The one subscription to MAX's process-wide ready event, so a reset can drop it.
-    private static Action<MaxSdkConfiguration>? s_subscribed;
-
     private Action? callback;
+
+    // This network's subscription to MAX's ready event, so starting it again never subscribes twice.
+    private Action<MaxSdkConfiguration>? subscribed;
 
     public void Initialize(string? appID, Action onInitialized)
     {
@@ -36,23 +36,17 @@ public sealed class AdNetworkAppLovin : IAdNetworkService
             MaxSdk.SetTestDeviceAdvertisingIdentifiers([advertisingId]);
         }
 
-        UnsubscribeAll();
-        Action<MaxSdkConfiguration> handler = OnSdkInitialized;
-        s_subscribed = handler;
-        MaxSdkCallbacks.OnSdkInitializedEvent += handler;
-        MaxSdk.SetInvokeEventsOnMainThread(false);
-        MaxSdk.SetVerboseLogging(MonetizationConstants.UseLogs);
-        MaxSdk.InitializeSdk();
-    }
-
-    /// <summary>Drops the ready subscription (the ads manager's reset).</summary>
-    internal static void UnsubscribeAll()
-    {
-        Action<MaxSdkConfiguration>? subscribed = Interlocked.Exchange(ref s_subscribed, null);
         if (subscribed is not null)
         {
             MaxSdkCallbacks.OnSdkInitializedEvent -= subscribed;
         }
+
+        Action<MaxSdkConfiguration> handler = OnSdkInitialized;
+        subscribed = handler;
+        MaxSdkCallbacks.OnSdkInitializedEvent += handler;
+        MaxSdk.SetInvokeEventsOnMainThread(false);
+        MaxSdk.SetVerboseLogging(MonetizationConstants.UseLogs);
+        MaxSdk.InitializeSdk();
     }
 
     // The units get their ids on the main thread, where all unit state lives.

@@ -6,7 +6,7 @@ namespace Monetization.Runtime.Ads;
 /// The MAX app-open ad: shown on resume by the ads manager, or by itself as soon as one loads
 /// while the launch switch is on. A failed load is not retried; the next resume asks again.
 /// </summary>
-public sealed class ApplovinAppopen : AppOpenAdUnit, ILibraryEventSubscriber
+public sealed class ApplovinAppopen : AppOpenAdUnit
 {
     public override void Initialize(string id)
     {
@@ -54,15 +54,6 @@ public sealed class ApplovinAppopen : AppOpenAdUnit, ILibraryEventSubscriber
         this.placementName = placementName;
         AdsManager.HideAllBanners();
         MaxSdk.ShowAppOpenAd(adUnitId ?? "", placementName);
-    }
-
-    public void Unsubscribe()
-    {
-        MaxSdkCallbacks.AppOpen.OnAdLoadedEvent -= OnAdLoaded;
-        MaxSdkCallbacks.AppOpen.OnAdHiddenEvent -= OnAdHidden;
-        MaxSdkCallbacks.AppOpen.OnAdDisplayedEvent -= OnAdDisplayed;
-        MaxSdkCallbacks.AppOpen.OnAdRevenuePaidEvent -= OnAdRevenuePaid;
-        adUnitId = null;
     }
 
     private bool IsMine(string id) => string.Equals(id, adUnitId, StringComparison.Ordinal);

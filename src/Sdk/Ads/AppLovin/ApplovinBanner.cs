@@ -9,7 +9,7 @@ namespace Monetization.Runtime.Ads;
 /// every refresh raises loaded again, and the unit then hides itself if banners are not wanted,
 /// or, as the top-priority banner, shows itself and hides the others.
 /// </summary>
-public sealed class ApplovinBanner : BannerAdUnit, ILibraryEventSubscriber
+public sealed class ApplovinBanner : BannerAdUnit
 {
     private const int ApplovinPriority = 1;
     private const float SimpleBannerWidth = 320f;
@@ -78,16 +78,6 @@ public sealed class ApplovinBanner : BannerAdUnit, ILibraryEventSubscriber
         bannerStatus = false;
         isCreated = false;
         isLoaded = false;
-    }
-
-    public void Unsubscribe()
-    {
-        MaxSdkCallbacks.Banner.OnAdLoadedEvent -= OnAdLoaded;
-        MaxSdkCallbacks.Banner.OnAdLoadFailedEvent -= OnAdLoadFailed;
-        MaxSdkCallbacks.Banner.OnAdRevenuePaidEvent -= OnAdRevenuePaid;
-        MaxSdkCallbacks.Banner.OnAdClickedEvent -= OnAdClicked;
-        DestroyBanner();
-        adUnitId = null;
     }
 
     protected override void LoadBanner()

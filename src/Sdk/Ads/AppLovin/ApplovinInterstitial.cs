@@ -8,7 +8,7 @@ namespace Monetization.Runtime.Ads;
 /// time for every further failure, until one succeeds; a closed ad is replaced at once.
 /// MAX reports for all interstitial units, so events for another unit id are ignored.
 /// </summary>
-public sealed class ApplovinInterstitial : IntersitialAdUnit, ILibraryEventSubscriber
+public sealed class ApplovinInterstitial : IntersitialAdUnit
 {
     private const int LongestRetryExponent = 6;
 
@@ -60,15 +60,6 @@ public sealed class ApplovinInterstitial : IntersitialAdUnit, ILibraryEventSubsc
     {
         this.placementName = placementName;
         MaxSdk.ShowInterstitial(adUnitId ?? "", placementName);
-    }
-
-    public void Unsubscribe()
-    {
-        MaxSdkCallbacks.Interstitial.OnAdLoadedEvent -= OnAdLoaded;
-        MaxSdkCallbacks.Interstitial.OnAdLoadFailedEvent -= OnAdLoadFailed;
-        MaxSdkCallbacks.Interstitial.OnAdHiddenEvent -= OnAdHidden;
-        MaxSdkCallbacks.Interstitial.OnAdRevenuePaidEvent -= OnAdRevenuePaid;
-        adUnitId = null;
     }
 
     /// <summary>Seconds before the next try after this many failures in a row: 2 to the power of at most 6.</summary>

@@ -6,7 +6,7 @@ namespace Monetization.Runtime.Ads;
 /// The MAX medium rectangle. Its view is created once and refreshes itself; each creative that
 /// loads is shown only while the ads manager wants the rectangle, and hidden otherwise.
 /// </summary>
-public sealed class ApplovinMRec : MRecAdUnit, ILibraryEventSubscriber
+public sealed class ApplovinMRec : MRecAdUnit
 {
     private bool isCreated;
 
@@ -81,16 +81,6 @@ public sealed class ApplovinMRec : MRecAdUnit, ILibraryEventSubscriber
 
         isLoaded = false;
         isCreated = false;
-    }
-
-    public void Unsubscribe()
-    {
-        MaxSdkCallbacks.MRec.OnAdLoadedEvent -= OnAdLoaded;
-        MaxSdkCallbacks.MRec.OnAdLoadFailedEvent -= OnAdLoadFailed;
-        MaxSdkCallbacks.MRec.OnAdRevenuePaidEvent -= OnAdRevenuePaid;
-        MaxSdkCallbacks.MRec.OnAdClickedEvent -= OnAdClicked;
-        DestroyMRec();
-        adUnitId = null;
     }
 
     private bool IsMine(string id) => string.Equals(id, adUnitId, StringComparison.Ordinal);

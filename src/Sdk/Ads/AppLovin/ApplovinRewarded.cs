@@ -9,7 +9,7 @@ namespace Monetization.Runtime.Ads;
 /// retry is armed only once an ad has been found ready again. The game's reward callback runs on
 /// the main thread, and only when MAX reports the reward earned.
 /// </summary>
-public sealed class ApplovinRewarded : RewardedAdUnit, ILibraryEventSubscriber
+public sealed class ApplovinRewarded : RewardedAdUnit
 {
     private const float RetrySeconds = 2f;
 
@@ -65,15 +65,6 @@ public sealed class ApplovinRewarded : RewardedAdUnit, ILibraryEventSubscriber
         this.placementName = placementName;
         onRewardComplete = onRewardedCallback;
         MaxSdk.ShowRewardedAd(adUnitId ?? "", placementName);
-    }
-
-    public void Unsubscribe()
-    {
-        MaxSdkCallbacks.Rewarded.OnAdHiddenEvent -= OnAdHidden;
-        MaxSdkCallbacks.Rewarded.OnAdLoadFailedEvent -= OnAdLoadFailed;
-        MaxSdkCallbacks.Rewarded.OnAdRevenuePaidEvent -= OnAdRevenuePaid;
-        MaxSdkCallbacks.Rewarded.OnAdReceivedRewardEvent -= OnAdReceivedReward;
-        adUnitId = null;
     }
 
     private bool IsMine(string id) => string.Equals(id, adUnitId, StringComparison.Ordinal);

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 using Monetization.Runtime.Sdk;
 using Monetization.Runtime.Utilities;
@@ -12,7 +13,8 @@ namespace Monetization.Runtime.Consent;
 /// </summary>
 public sealed class PrivacyPolicyPanel : Behaviour
 {
-    private static Action? _onPolicyAcceptedCallback;
+    // The session's handlers waiting for acceptance.
+    private static readonly SessionLocal<Waiting> s_waiting = new(static () => new Waiting());
 
     /// <summary>Hidden when the player accepts. Set by the panel's template.</summary>
     public Canvas? m_Canvas;
@@ -38,11 +40,12 @@ public sealed class PrivacyPolicyPanel : Behaviour
                 return;
             }
 
-            Action? seen = Volatile.Read(ref _onPolicyAcceptedCallback);
+            Waiting waiting = s_waiting.Value;
+            Action? seen = Volatile.Read(ref waiting.Handlers);
             while (true)
             {
                 var next = (Action)Delegate.Combine(seen, value);
-                Action? found = Interlocked.CompareExchange(ref _onPolicyAcceptedCallback, next, seen);
+                Action? found = Interlocked.CompareExchange(ref waiting.Handlers, next, seen);
                 if (ReferenceEquals(found, seen))
                 {
                     return;
@@ -54,11 +57,12 @@ public sealed class PrivacyPolicyPanel : Behaviour
 
         remove
         {
-            Action? seen = Volatile.Read(ref _onPolicyAcceptedCallback);
+            Waiting waiting = s_waiting.Value;
+            Action? seen = Volatile.Read(ref waiting.Handlers);
             while (true)
             {
                 Action? next = (Action?)Delegate.Remove(seen, value);
-                Action? found = Interlocked.CompareExchange(ref _onPolicyAcceptedCallback, next, seen);
+                Action? found = Interlocked.CompareExchange(ref waiting.Handlers, next, seen);
                 if (ReferenceEquals(found, seen))
                 {
                     return;
@@ -70,7 +74,7 @@ public sealed class PrivacyPolicyPanel : Behaviour
     }
 
     /// <summary>How many handlers are waiting for acceptance.</summary>
-    internal static int PendingHandlerCount => Volatile.Read(ref _onPolicyAcceptedCallback)?.GetInvocationList().Length ?? 0;
+    internal static int PendingHandlerCount => Volatile.Read(ref s_waiting.Value.Handlers)?.GetInvocationList().Length ?? 0;
 
     /// <summary>
     /// The accept button: stores the acceptance, runs the handlers that were waiting at this
@@ -80,7 +84,7 @@ public sealed class PrivacyPolicyPanel : Behaviour
     public void Accept()
     {
         MonetizationPreferences.PrivacyPolicy.Set(true);
-        Volatile.Read(ref _onPolicyAcceptedCallback)?.Invoke();
+        Volatile.Read(ref s_waiting.Value.Handlers)?.Invoke();
         if (m_Canvas is not null)
         {
             m_Canvas.Enabled = false;
@@ -99,5 +103,10 @@ public sealed class PrivacyPolicyPanel : Behaviour
     // The panel goes with its scene; handlers still waiting then are dropped, not carried over.
     protected override void OnDestroy() => DropPendingHandlers();
 
-    internal static void DropPendingHandlers() => Interlocked.Exchange(ref _onPolicyAcceptedCallback, null);
+    internal static void DropPendingHandlers() => Interlocked.Exchange(ref s_waiting.Value.Handlers, null);
+
+    private sealed class Waiting
+    {
+        public Action? Handlers;
+    }
 }

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Resources;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Templates;
 using Hoofbeat.Engine.Timing;
 using Monetization.Runtime.Configurations;
@@ -19,8 +20,8 @@ public sealed class InternetPanelManager : ITickable
 {
     private const float TestPeriodSeconds = 1f;
 
-    private static InternetPanelObject? panelObject;
-    private static InternetPanelConfiguration? configuration;
+    // The session's panel and the configuration it was made from.
+    private static readonly SessionLocal<PanelState> s_state = new(static () => new PanelState());
 
     // Starts above the period so the first tick tests at once; starts "online" so a device that
     // is online at start-up causes nothing.
@@ -31,7 +32,7 @@ public sealed class InternetPanelManager : ITickable
     public static bool InternetAvailable => DeviceInfo.InternetReachability != NetworkReachability.NotReachable;
 
     /// <summary>The panel on screen, if any.</summary>
-    internal static InternetPanelObject? Panel => panelObject;
+    internal static InternetPanelObject? Panel => S.PanelObject;
 
     /// <summary>Shows the panel when offline (a second call while it is up does nothing).</summary>
     public static void ShowIfNoInternetAvailable()
@@ -61,22 +62,17 @@ public sealed class InternetPanelManager : ITickable
         TogglePanel(available);
     }
 
-    /// <summary>Forgets the panel and the cached configuration (a new engine world in tests).</summary>
-    internal static void ResetForNewWorld()
-    {
-        panelObject = null;
-        configuration = null;
-    }
+    private static PanelState S => s_state.Value;
 
     private static void TogglePanel(bool internetAvailable)
     {
         if (internetAvailable)
         {
             // Hiding never asks the remote switch: a panel that is up always goes once online.
-            if (panelObject is not null)
+            if (S.PanelObject is not null)
             {
-                EngineObject.Destroy(panelObject.SceneObject);
-                panelObject = null;
+                EngineObject.Destroy(S.PanelObject.SceneObject);
+                S.PanelObject = null;
             }
 
             return;
@@ -88,18 +84,18 @@ public sealed class InternetPanelManager : ITickable
             return;
         }
 
-        if (EngineObject.IsAlive(panelObject))
+        if (EngineObject.IsAlive(S.PanelObject))
         {
             return;
         }
 
-        configuration ??= ResourceLoader.Load<InternetPanelConfiguration>(MonetizationConfigurationsPath.Internet)
+        S.Configuration ??= ResourceLoader.Load<InternetPanelConfiguration>(MonetizationConfigurationsPath.Internet)
             ?? throw new InvalidOperationException("sdk: no InternetPanelConfiguration at " + MonetizationConfigurationsPath.Internet);
-        ObjectTemplate template = MonetizationInitializeOnLoad.LoadTemplate(configuration.PanelPath, "no-internet panel");
+        ObjectTemplate template = MonetizationInitializeOnLoad.LoadTemplate(S.Configuration.PanelPath, "no-internet panel");
         SceneObject copy = template.Instantiate();
         InternetPanelObject panel = copy.GetComponent<InternetPanelObject>()
             ?? throw new InvalidOperationException("sdk: the no-internet panel template has no InternetPanelObject on its root");
-        panelObject = panel;
+        S.PanelObject = panel;
         panel.OnRetryButtonClickedEvent += OnRetryButtonClicked;
         EngineObject.DontDestroyOnLoad(copy);
     }
@@ -111,5 +107,11 @@ public sealed class InternetPanelManager : ITickable
         {
             TogglePanel(true);
         }
+    }
+
+    private sealed class PanelState
+    {
+        public InternetPanelObject? PanelObject;
+        public InternetPanelConfiguration? Configuration;
     }
 }

@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Monetization.Runtime.Logger;
 
 /// <summary>
@@ -7,13 +9,14 @@ namespace Monetization.Runtime.Logger;
 /// </summary>
 public static class Message
 {
-    private static readonly ILoggerService m_logger = new MonetizationLoggerAndroid();
+    // Each session's logger reaches the Java logger class of its own bridge.
+    private static readonly SessionLocal<ILoggerService> s_logger = new(static () => new MonetizationLoggerAndroid());
 
-    public static void Log(Tag tag, string message) => m_logger.Log(tag, message);
+    public static void Log(Tag tag, string message) => s_logger.Value.Log(tag, message);
 
-    public static void LogWarning(Tag tag, string message) => m_logger.LogWarning(tag, message);
+    public static void LogWarning(Tag tag, string message) => s_logger.Value.LogWarning(tag, message);
 
-    public static void LogError(Tag tag, string message) => m_logger.LogError(tag, message);
+    public static void LogError(Tag tag, string message) => s_logger.Value.LogError(tag, message);
 
-    public static void LogException(Tag tag, Exception e) => m_logger.LogException(tag, e);
+    public static void LogException(Tag tag, Exception e) => s_logger.Value.LogException(tag, e);
 }

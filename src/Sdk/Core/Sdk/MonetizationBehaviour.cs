@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Resources;
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Internet;
 using Monetization.Runtime.Logger;
@@ -16,10 +17,8 @@ namespace Monetization.Runtime.Sdk;
 /// </summary>
 internal sealed class MonetizationBehaviour : Behaviour
 {
-    private static Action<bool>? s_onAppFocus;
-
-    /// <summary>A session ended: the focus handlers of its scenes go with it.</summary>
-    internal static void ForgetHandlers() => Volatile.Write(ref s_onAppFocus, null);
+    // The session's focus handlers: they go with the scenes of their session.
+    private static readonly SessionLocal<FocusHandlers> s_onAppFocus = new(static () => new FocusHandlers());
 
     private readonly List<ITickable> tickables = new(3);
     private int tickablesCount;
@@ -65,7 +64,7 @@ internal sealed class MonetizationBehaviour : Behaviour
     protected override void OnApplicationFocus(bool focused)
     {
         Message.Log(LogTag.AppCycle, focused ? "OnApplicationFocus : True" : "OnApplicationFocus : False");
-        Volatile.Read(ref s_onAppFocus)?.Invoke(focused);
+        Volatile.Read(ref s_onAppFocus.Value.Handlers)?.Invoke(focused);
     }
 
     protected override void OnDestroy() => SdkSeams.DisposeRemoteConfig();
@@ -84,11 +83,12 @@ internal sealed class MonetizationBehaviour : Behaviour
 
     private static void Swap(Action<bool>? handler, bool add)
     {
-        Action<bool>? seen = Volatile.Read(ref s_onAppFocus);
+        FocusHandlers handlers = s_onAppFocus.Value;
+        Action<bool>? seen = Volatile.Read(ref handlers.Handlers);
         while (true)
         {
             var next = (Action<bool>?)(add ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
-            Action<bool>? found = Interlocked.CompareExchange(ref s_onAppFocus, next, seen);
+            Action<bool>? found = Interlocked.CompareExchange(ref handlers.Handlers, next, seen);
             if (ReferenceEquals(found, seen))
             {
                 return;
@@ -96,5 +96,10 @@ internal sealed class MonetizationBehaviour : Behaviour
 
             seen = found;
         }
+    }
+
+    private sealed class FocusHandlers
+    {
+        public Action<bool>? Handlers;
     }
 }

@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Resources;
 using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Templates;
 using Monetization.Runtime.Configurations;
 using Monetization.Runtime.Consent;
@@ -23,12 +24,11 @@ public static partial class MonetizationInitializeOnLoad
     public const string Release_Date = "July 31, 2025";
 
     // The network wait re-tests once a second of real time, so pausing the game does not hold it up.
+    // Never changed, so every session's wait shares it.
     private static readonly WaitSecondsRealtime s_networkRetry = new(1f);
 
-    private static MonetizationBehaviour? s_host;
-
-    /// <summary>A session ended: its host object went with its world.</summary>
-    internal static void ForgetHost() => s_host = null;
+    // The session's host object; it goes with the session's world.
+    private static readonly SessionLocal<HostSlot> s_host = new(static () => new HostSlot());
 
     /// <summary>Counts this launch (before any scene, so it is counted even if start-up fails later).</summary>
     [RunOnLoad(LoadStage.BeforeFirstScene)]
@@ -64,7 +64,7 @@ public static partial class MonetizationInitializeOnLoad
         {
             Message.Log(Tag.SDK, "Initializing VelmarMonetization v" + Version);
             var hostObject = new SceneObject("MonetizationObject");
-            s_host = hostObject.AddComponent<MonetizationBehaviour>();
+            s_host.Value.Host = hostObject.AddComponent<MonetizationBehaviour>();
             DeviceInfo.SleepTimeout = DeviceInfo.NeverSleep;
             SdkSeams.SetDefaultRemoteValues();
             LoadPrivacyPolicyPanel();
@@ -106,7 +106,7 @@ public static partial class MonetizationInitializeOnLoad
     /// </summary>
     internal static void OnAccepted()
     {
-        MonetizationBehaviour? host = s_host;
+        MonetizationBehaviour? host = s_host.Value.Host;
         if (!EngineObject.IsAlive(host) || host!.IsDestroyPending)
         {
             Message.LogError(Tag.SDK, "OnAccepted has no SDK host object to wait on: Initialize has not run");
@@ -136,5 +136,10 @@ public static partial class MonetizationInitializeOnLoad
         }
 
         SdkSeams.StartServices();
+    }
+
+    private sealed class HostSlot
+    {
+        public MonetizationBehaviour? Host;
     }
 }

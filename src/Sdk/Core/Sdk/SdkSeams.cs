@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Resources;
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Ads;
 using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Configurations;
@@ -17,77 +18,56 @@ namespace Monetization.Runtime.Sdk;
 /// </summary>
 internal static class SdkSeams
 {
+    // Each session starts with every seam wired to its real callee.
+    private static readonly SessionLocal<SdkWiring> s_wiring = new(static () => new SdkWiring());
+
     // Before the first scene (entry): AppMetricaAnalyticsNetwork.Activate().
-    internal static Action ActivateAppMetrica = null!;
+    internal static Action ActivateAppMetrica { get => S.ActivateAppMetrica; set => S.ActivateAppMetrica = value; }
 
     // Initialize, step 4: MonetizationInitializeOnLoad.SetDefaultRemoteValues().
-    internal static Action SetDefaultRemoteValues = null!;
+    internal static Action SetDefaultRemoteValues { get => S.SetDefaultRemoteValues; set => S.SetDefaultRemoteValues = value; }
 
     // After the network wait of OnAccepted: analytics now, ads after 1 s, consent after 2 s.
-    internal static Action StartServices = null!;
+    internal static Action StartServices { get => S.StartServices; set => S.StartServices = value; }
 
     // The host object's destruction: RemoteConfigManager.Dispose().
-    internal static Action DisposeRemoteConfig = null!;
+    internal static Action DisposeRemoteConfig { get => S.DisposeRemoteConfig; set => S.DisposeRemoteConfig = value; }
 
     // One second after the services start: AdsManager.Initialize with the AdUnitsSettings asset.
-    internal static Action InitAds = null!;
+    internal static Action InitAds { get => S.InitAds; set => S.InitAds = value; }
 
-    internal static Action GatherConsent = null!;
+    internal static Action GatherConsent { get => S.GatherConsent; set => S.GatherConsent = value; }
 
     // The remote switch: RemoteConfigManager.Configuration.ShowInternetPopup.
-    internal static Func<bool> ShowInternetPopup = null!;
+    internal static Func<bool> ShowInternetPopup { get => S.ShowInternetPopup; set => S.ShowInternetPopup = value; }
 
     // Ads manager (AdsManager.*).
-    internal static Action ShowAppOpen = null!;
-    internal static Action ExtendAppOpenTime = null!;
-    internal static Action ShowBanner = null!;
-    internal static Action HideBanner = null!;
-    internal static Action DestroyBanner = null!;
-    internal static Func<bool> HasInterstitial = null!;
-    internal static Func<bool> ReadyForNextInterstitial = null!;
-    internal static Action<string> ShowInterstitial = null!;
-    internal static Action ExtendInterstitialTime = null!;
-    internal static Func<bool> HasRewarded = null!;
+    internal static Action ShowAppOpen { get => S.ShowAppOpen; set => S.ShowAppOpen = value; }
+    internal static Action ExtendAppOpenTime { get => S.ExtendAppOpenTime; set => S.ExtendAppOpenTime = value; }
+    internal static Action ShowBanner { get => S.ShowBanner; set => S.ShowBanner = value; }
+    internal static Action HideBanner { get => S.HideBanner; set => S.HideBanner = value; }
+    internal static Action DestroyBanner { get => S.DestroyBanner; set => S.DestroyBanner = value; }
+    internal static Func<bool> HasInterstitial { get => S.HasInterstitial; set => S.HasInterstitial = value; }
+    internal static Func<bool> ReadyForNextInterstitial { get => S.ReadyForNextInterstitial; set => S.ReadyForNextInterstitial = value; }
+    internal static Action<string> ShowInterstitial { get => S.ShowInterstitial; set => S.ShowInterstitial = value; }
+    internal static Action ExtendInterstitialTime { get => S.ExtendInterstitialTime; set => S.ExtendInterstitialTime = value; }
+    internal static Func<bool> HasRewarded { get => S.HasRewarded; set => S.HasRewarded = value; }
 
     // AdsManager.ShowRewarded(placementName, onRewarded): placement first, callback second.
-    internal static Action<string, Action?> ShowRewarded = null!;
-    internal static Action ShowMRec = null!;
-    internal static Action HideMRec = null!;
+    internal static Action<string, Action?> ShowRewarded { get => S.ShowRewarded; set => S.ShowRewarded = value; }
+    internal static Action ShowMRec { get => S.ShowMRec; set => S.ShowMRec = value; }
+    internal static Action HideMRec { get => S.HideMRec; set => S.HideMRec = value; }
 
     // AnalyticsManager.SendAppMetricaEvent(eventName, parameters).
-    internal static Action<string, string[]?> SendAppMetricaEvent = null!;
+    internal static Action<string, string[]?> SendAppMetricaEvent { get => S.SendAppMetricaEvent; set => S.SendAppMetricaEvent = value; }
 
     // RemoteConfigManager: AddOrUpdateValue, GetRemoteValue<T>, OnFetchComplete.
-    internal static IRemoteValueSeam Remote = null!;
+    internal static IRemoteValueSeam Remote { get => S.Remote; set => S.Remote = value; }
 
-    static SdkSeams() => Reset();
+    private static SdkWiring S => s_wiring.Value;
 
     /// <summary>Puts every seam back to its real callee (tests that replaced some).</summary>
-    internal static void Reset()
-    {
-        ActivateAppMetrica = AppMetricaAnalyticsNetwork.Activate;
-        SetDefaultRemoteValues = MonetizationInitializeOnLoad.SetDefaultRemoteValues;
-        StartServices = MonetizationInitializeOnLoad.StartServices;
-        DisposeRemoteConfig = RemoteConfigManager.Dispose;
-        ShowInternetPopup = static () => RemoteConfigManager.Configuration.ShowInternetPopup;
-        InitAds = Guarded(InitAdsFromAsset);
-        GatherConsent = ConsentStartUp.GatherConsent;
-        ShowAppOpen = Guarded(AdsManager.ShowAppOpen);
-        ExtendAppOpenTime = Guarded(AdsManager.ExtendAppOpenTime);
-        ShowBanner = Guarded(AdsManager.ShowBanner);
-        HideBanner = Guarded(AdsManager.HideBanner);
-        DestroyBanner = Guarded(AdsManager.DestroyBanner);
-        HasInterstitial = Guarded(AdsManager.HasInterstitial);
-        ReadyForNextInterstitial = Guarded(static () => AdsManager.ReadyForNextInterstitial);
-        ShowInterstitial = Guarded<string>(AdsManager.ShowInterstitial);
-        ExtendInterstitialTime = Guarded(AdsManager.ExtendInterstitialTime);
-        HasRewarded = Guarded(AdsManager.HasRewardedAd);
-        ShowRewarded = Guarded<string, Action?>(AdsManager.ShowRewarded);
-        ShowMRec = Guarded(AdsManager.ShowMRec);
-        HideMRec = Guarded(AdsManager.HideMRec);
-        SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
-        Remote = new RemoteConfigSeam();
-    }
+    internal static void Reset() => s_wiring.Set(new SdkWiring());
 
     /// <summary>
     /// Loads the ad units asset and starts the ads manager. A missing asset is logged rather than
@@ -153,4 +133,56 @@ internal static class SdkSeams
             return false;
         }
     };
+
+    private sealed class SdkWiring
+    {
+        public Action ActivateAppMetrica;
+        public Action SetDefaultRemoteValues;
+        public Action StartServices;
+        public Action DisposeRemoteConfig;
+        public Action InitAds;
+        public Action GatherConsent;
+        public Func<bool> ShowInternetPopup;
+        public Action ShowAppOpen;
+        public Action ExtendAppOpenTime;
+        public Action ShowBanner;
+        public Action HideBanner;
+        public Action DestroyBanner;
+        public Func<bool> HasInterstitial;
+        public Func<bool> ReadyForNextInterstitial;
+        public Action<string> ShowInterstitial;
+        public Action ExtendInterstitialTime;
+        public Func<bool> HasRewarded;
+        public Action<string, Action?> ShowRewarded;
+        public Action ShowMRec;
+        public Action HideMRec;
+        public Action<string, string[]?> SendAppMetricaEvent;
+        public IRemoteValueSeam Remote;
+
+        public SdkWiring()
+        {
+            ActivateAppMetrica = AppMetricaAnalyticsNetwork.Activate;
+            SetDefaultRemoteValues = MonetizationInitializeOnLoad.SetDefaultRemoteValues;
+            StartServices = MonetizationInitializeOnLoad.StartServices;
+            DisposeRemoteConfig = RemoteConfigManager.Dispose;
+            ShowInternetPopup = static () => RemoteConfigManager.Configuration.ShowInternetPopup;
+            InitAds = Guarded(InitAdsFromAsset);
+            GatherConsent = ConsentStartUp.GatherConsent;
+            ShowAppOpen = Guarded(AdsManager.ShowAppOpen);
+            ExtendAppOpenTime = Guarded(AdsManager.ExtendAppOpenTime);
+            ShowBanner = Guarded(AdsManager.ShowBanner);
+            HideBanner = Guarded(AdsManager.HideBanner);
+            DestroyBanner = Guarded(AdsManager.DestroyBanner);
+            HasInterstitial = Guarded(AdsManager.HasInterstitial);
+            ReadyForNextInterstitial = Guarded(static () => AdsManager.ReadyForNextInterstitial);
+            ShowInterstitial = Guarded<string>(AdsManager.ShowInterstitial);
+            ExtendInterstitialTime = Guarded(AdsManager.ExtendInterstitialTime);
+            HasRewarded = Guarded(AdsManager.HasRewardedAd);
+            ShowRewarded = Guarded<string, Action?>(AdsManager.ShowRewarded);
+            ShowMRec = Guarded(AdsManager.ShowMRec);
+            HideMRec = Guarded(AdsManager.HideMRec);
+            SendAppMetricaEvent = AnalyticsManager.SendAppMetricaEvent;
+            Remote = new RemoteConfigSeam();
+        }
+    }
 }

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Monetization.Runtime.Utilities;
 
@@ -11,14 +12,20 @@ internal static class UnhandledExceptionReport
     private static readonly Action<Exception> s_untilConnected = static e =>
         Log.Error($"sdk: a dispatched action failed ({e.GetType().Name}: {e.Message}); crash reporting is not connected, so only this line records it");
 
-    private static Action<Exception> s_report = s_untilConnected;
+    // Each session reports through the log line until its analytics connect.
+    private static readonly SessionLocal<ReportHook> s_report = new(static () => new ReportHook());
 
     /// <summary>The report hook; null puts the log line back.</summary>
     internal static Action<Exception>? Hook
     {
-        get => Volatile.Read(ref s_report);
-        set => Volatile.Write(ref s_report, value ?? s_untilConnected);
+        get => Volatile.Read(ref s_report.Value.Report);
+        set => Volatile.Write(ref s_report.Value.Report, value ?? s_untilConnected);
     }
 
-    internal static void Report(Exception e) => Volatile.Read(ref s_report)(e);
+    internal static void Report(Exception e) => Volatile.Read(ref s_report.Value.Report)(e);
+
+    private sealed class ReportHook
+    {
+        public Action<Exception> Report = s_untilConnected;
+    }
 }
