@@ -56,10 +56,23 @@ public sealed partial class World
         HasQuit = true;
     }
 
-    /// <summary>The session is ending: the running world stops where it is, with no messages sent.</summary>
-    internal static void EndForSession() => s_current?.DisposeWithoutMessages();
+    /// <summary>
+    /// The session is ending: the running world stops where it is, with no messages sent, so no
+    /// routine or behaviour of it runs again (its state goes with the session).
+    /// </summary>
+    internal static void EndForSession() => s_current.ValueIfMade?.StopWithoutMessages();
 
     private void DisposeWithoutMessages()
+    {
+        StopWithoutMessages();
+        if (IsCurrent(this))
+        {
+            s_current.Forget();
+            ForgetWorldScopedState();
+        }
+    }
+
+    private void StopWithoutMessages()
     {
         RoutineRunner.StopAll();
         _update.Clear();
@@ -68,11 +81,6 @@ public sealed partial class World
         _onGui.Clear();
         _startQueue.Clear();
         DestroyQueue.Clear();
-        if (ReferenceEquals(s_current, this))
-        {
-            s_current = null;
-            ForgetWorldScopedState();
-        }
     }
 
     // What the engine keeps for the running world only: a new world (or none) starts without it.

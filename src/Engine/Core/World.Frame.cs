@@ -156,20 +156,19 @@ public sealed partial class World
         for (int s = 1; s <= steps; s++)
         {
             FixedStepNumber = s;
-            Time.InFixedStep = true;
-            Time.FixedTimeExact += step;
+            Time.EnterFixedStep(step);
             RunPhase(_fixedUpdate, Phase.FixedUpdate);
             for (int i = 0; i < _systems.Count; i++)
             {
                 _systems[i].FixedStep(step);
             }
 
-            Time.InFixedStep = false;
+            Time.LeaveFixedStep();
             RoutineRunner.OnFixedStep();
         }
 
         FixedStepNumber = 0;
-        Time.FixedStepFraction = FixedStepFractionAfterFrame;
+        Time.SetFixedStepFraction(FixedStepFractionAfterFrame);
     }
 
     private enum Phase : byte

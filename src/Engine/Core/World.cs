@@ -1,6 +1,7 @@
 using System.Reflection;
 using Hoofbeat.Engine.Routines;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.Core;
@@ -11,7 +12,9 @@ namespace Hoofbeat.Engine.Core;
 /// </summary>
 public sealed partial class World
 {
-    private static World? s_current;
+    // The session's running world; reading it with none running says so.
+    private static readonly SessionLocal<World> s_current =
+        new(static () => throw new InvalidOperationException("no engine world is running: start a host first"));
 
     private readonly List<IEngineSystem> _systems = [];
     private readonly BehaviourList _update = new();
@@ -30,21 +33,24 @@ public sealed partial class World
     }
 
     /// <summary>The running world. Scene code reaches the engine through it.</summary>
-    public static World Current => s_current ?? throw new InvalidOperationException("no engine world is running: start a host first");
+    public static World Current => s_current.Value;
 
-    public static bool HasCurrent => s_current is not null;
+    public static bool HasCurrent => s_current.ValueIfMade is not null;
+
+    /// <summary>The running world, or null when none runs.</summary>
+    internal static World? CurrentOrNull => s_current.ValueIfMade;
 
     /// <summary>Whether <paramref name="world"/> is still the running world; safe from any thread (watchers on their own threads ask).</summary>
-    public static bool IsCurrent(World world) => ReferenceEquals(Volatile.Read(ref s_current), world);
+    public static bool IsCurrent(World world) => ReferenceEquals(s_current.ValueIfMade, world);
 
     /// <summary>Starts a fresh world (time reset, no scenes) and makes it current.</summary>
     public static World Create()
     {
-        s_current?.DisposeWithoutMessages();
-        Time.Reset();
+        s_current.ValueIfMade?.DisposeWithoutMessages();
+        Time.StartForNewWorld();
         ForgetWorldScopedState();
         var world = new World();
-        s_current = world;
+        s_current.Set(world);
         return world;
     }
 

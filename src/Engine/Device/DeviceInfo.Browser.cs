@@ -8,16 +8,14 @@ public static partial class DeviceInfo
     /// <summary>The toast when a checked address could not be shown: no browser, or the opener failed.</summary>
     public const string NoBrowserToast = "No browser could open the page";
 
-    private static IUrlOpener s_urlOpener = SystemUrlOpener.Instance;
-
     /// <summary>What opens checked addresses: the system browser, or a recorder in tests.</summary>
     public static IUrlOpener UrlOpener
     {
-        get => Volatile.Read(ref s_urlOpener);
+        get => Volatile.Read(ref S.UrlOpener);
         set
         {
             ArgumentNullException.ThrowIfNull(value);
-            Volatile.Write(ref s_urlOpener, value);
+            Volatile.Write(ref S.UrlOpener, value);
         }
     }
 

@@ -14,35 +14,48 @@ public static partial class DeviceInfo
     /// <summary>The platform's own frame rate (the display's refresh rate on desktop).</summary>
     public const int PlatformDefaultFrameRate = -1;
 
-    private static readonly object s_displayGate = new();
-
     // Four levels because the game's performance profiles use the indices 0 to 3.
     private static readonly string[] s_qualityNames = ["Low", "Medium", "High", "Ultra"];
 
-    private static int s_sleepTimeout = SystemSetting;
-    private static int s_qualityLevel = s_qualityNames.Length - 1;
-    private static int s_targetFrameRate = PlatformDefaultFrameRate;
-
     /// <summary>Raised on the setting thread after a display setting changed value (not when set to what it was).</summary>
-    public static event Action<DeviceSetting>? SettingsChanged;
+    public static event Action<DeviceSetting>? SettingsChanged
+    {
+        add
+        {
+            DeviceState s = S;
+            lock (s)
+            {
+                s.SettingsChanged += value;
+            }
+        }
+
+        remove
+        {
+            DeviceState s = S;
+            lock (s)
+            {
+                s.SettingsChanged -= value;
+            }
+        }
+    }
 
     public static IReadOnlyList<string> QualityNames => s_qualityNames;
 
     /// <summary>Seconds of idleness before the screen dims, or <see cref="NeverSleep"/> or <see cref="SystemSetting"/>.</summary>
     public static int SleepTimeout
     {
-        get => Volatile.Read(ref s_sleepTimeout);
+        get => Volatile.Read(ref S.SleepTimeout);
         set
         {
             ArgumentOutOfRangeException.ThrowIfLessThan(value, SystemSetting);
-            Change(ref s_sleepTimeout, value, DeviceSetting.SleepTimeout);
+            Change(ref S.SleepTimeout, value, DeviceSetting.SleepTimeout);
         }
     }
 
     /// <summary>Index into <see cref="QualityNames"/>; starts at the highest. Out-of-range values are clamped with a warning.</summary>
     public static int QualityLevel
     {
-        get => Volatile.Read(ref s_qualityLevel);
+        get => Volatile.Read(ref S.QualityLevel);
         set
         {
             int clamped = Math.Clamp(value, 0, s_qualityNames.Length - 1);
@@ -51,20 +64,22 @@ public static partial class DeviceInfo
                 Log.Warning($"device: quality level {value} does not exist; using {clamped} ({s_qualityNames[clamped]})");
             }
 
-            Change(ref s_qualityLevel, clamped, DeviceSetting.QualityLevel);
+            Change(ref S.QualityLevel, clamped, DeviceSetting.QualityLevel);
         }
     }
 
     /// <summary>Frames per second the loop aims for; 0 or less means <see cref="PlatformDefaultFrameRate"/>, stored as -1.</summary>
     public static int TargetFrameRate
     {
-        get => Volatile.Read(ref s_targetFrameRate);
-        set => Change(ref s_targetFrameRate, value <= 0 ? PlatformDefaultFrameRate : value, DeviceSetting.TargetFrameRate);
+        get => Volatile.Read(ref S.TargetFrameRate);
+        set => Change(ref S.TargetFrameRate, value <= 0 ? PlatformDefaultFrameRate : value, DeviceSetting.TargetFrameRate);
     }
 
     private static void Change(ref int field, int value, DeviceSetting setting)
     {
-        lock (s_displayGate)
+        DeviceState s = S;
+        Action<DeviceSetting>? handlers;
+        lock (s)
         {
             if (field == value)
             {
@@ -72,16 +87,10 @@ public static partial class DeviceInfo
             }
 
             Volatile.Write(ref field, value);
+            handlers = s.SettingsChanged;
         }
 
         // Outside the lock: a handler may read or set the other settings.
-        SettingsChanged?.Invoke(setting);
-    }
-
-    private static void ResetDisplaySettings()
-    {
-        SleepTimeout = SystemSetting;
-        QualityLevel = s_qualityNames.Length - 1;
-        TargetFrameRate = PlatformDefaultFrameRate;
+        handlers?.Invoke(setting);
     }
 }

@@ -3,8 +3,8 @@ namespace Hoofbeat.Engine.Device;
 /// <summary>System memory size.</summary>
 public static partial class DeviceInfo
 {
+    // The machine's memory is read once per process; only the --memory-mb pretence is the session's.
     private static readonly Lazy<int> s_detectedMemoryMb = new(DetectMemoryMb);
-    private static int s_memoryOverrideMb;
 
     /// <summary>
     /// The device's memory in megabytes: the --memory-mb switch if given, else MemTotal of
@@ -14,7 +14,7 @@ public static partial class DeviceInfo
     {
         get
         {
-            int overridden = Volatile.Read(ref s_memoryOverrideMb);
+            int overridden = Volatile.Read(ref S.MemoryOverrideMb);
             return overridden > 0 ? overridden : s_detectedMemoryMb.Value;
         }
     }
@@ -27,7 +27,7 @@ public static partial class DeviceInfo
             throw new ArgumentOutOfRangeException(nameof(megabytes), megabytes, "Memory must be at least 1 MB.");
         }
 
-        Volatile.Write(ref s_memoryOverrideMb, megabytes ?? 0);
+        Volatile.Write(ref S.MemoryOverrideMb, megabytes ?? 0);
     }
 
     private static int DetectMemoryMb()

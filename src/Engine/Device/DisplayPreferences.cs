@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Device;
@@ -22,8 +23,29 @@ public static class DisplayPreferences
     /// <summary>The caps the settings offer, in the order shown.</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, NoCap];
 
+    private static readonly SessionLocal<Listeners> s_listeners = new(static () => new Listeners());
+
     /// <summary>Raised after vertical sync or the cap changed.</summary>
-    public static event Action? Changed;
+    public static event Action? Changed
+    {
+        add
+        {
+            Listeners l = s_listeners.Value;
+            lock (l)
+            {
+                l.Changed += value;
+            }
+        }
+
+        remove
+        {
+            Listeners l = s_listeners.Value;
+            lock (l)
+            {
+                l.Changed -= value;
+            }
+        }
+    }
 
     public static bool VSync
     {
@@ -31,7 +53,7 @@ public static class DisplayPreferences
         set
         {
             Prefs.SetInt(VSyncKey, value ? 1 : 0);
-            Changed?.Invoke();
+            s_listeners.Value.Changed?.Invoke();
         }
     }
 
@@ -48,7 +70,7 @@ public static class DisplayPreferences
         {
             ArgumentOutOfRangeException.ThrowIfEqual(Array.IndexOf(FrameCaps, value) < 0, true, nameof(value));
             Prefs.SetInt(FrameCapKey, value);
-            Changed?.Invoke();
+            s_listeners.Value.Changed?.Invoke();
         }
     }
 
@@ -74,5 +96,11 @@ public static class DisplayPreferences
     {
         get => Math.Max(-1, Prefs.GetInt(FullscreenDisplayKey, -1));
         set => Prefs.SetInt(FullscreenDisplayKey, Math.Max(-1, value));
+    }
+
+    /// <summary>The session's listeners to <see cref="Changed"/>.</summary>
+    private sealed class Listeners
+    {
+        public Action? Changed;
     }
 }

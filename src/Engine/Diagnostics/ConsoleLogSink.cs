@@ -9,7 +9,12 @@ public sealed class ConsoleLogSink : ILogSink
     {
     }
 
-    public bool Enabled { get; set; } = true;
+    /// <summary>Whether this session's lines reach the console (<see cref="Log.ConsoleEnabled"/>).</summary>
+    public bool Enabled
+    {
+        get => Log.ConsoleEnabled;
+        set => Log.ConsoleEnabled = value;
+    }
 
     public void Write(LogLevel level, string message)
     {

@@ -1,13 +1,17 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Engine.Diagnostics;
 
 /// <summary>
 /// The engine log. Lines go to every attached sink (console, log file, test capture).
-/// Safe to call from any thread: vendor libraries log from their own threads.
+/// Safe to call from any thread: vendor libraries log from their own threads. The sinks belong to
+/// the current session, so a test's capture hears only its own session's lines.
 /// </summary>
 public static class Log
 {
-    private static readonly object s_gate = new();
-    private static ILogSink[] s_sinks = [ConsoleLogSink.Instance];
+    private static readonly SessionLocal<LogState> s_state = new(static () => new LogState());
+
+    private static LogState S => s_state.Value;
 
     public static void Info(string message) => Write(LogLevel.Info, message);
 
@@ -24,7 +28,7 @@ public static class Log
     public static void Write(LogLevel level, string message)
     {
         // The array is replaced whole on attach and detach, so reading it needs no lock.
-        ILogSink[] sinks = Volatile.Read(ref s_sinks);
+        ILogSink[] sinks = Volatile.Read(ref S.Sinks);
         for (int i = 0; i < sinks.Length; i++)
         {
             try
@@ -41,32 +45,40 @@ public static class Log
     public static void AddSink(ILogSink sink)
     {
         ArgumentNullException.ThrowIfNull(sink);
-        lock (s_gate)
+        LogState s = S;
+        lock (s)
         {
-            s_sinks = [.. s_sinks, sink];
+            Volatile.Write(ref s.Sinks, [.. s.Sinks, sink]);
         }
     }
 
     public static void RemoveSink(ILogSink sink)
     {
-        lock (s_gate)
+        LogState s = S;
+        lock (s)
         {
-            int index = Array.IndexOf(s_sinks, sink);
+            int index = Array.IndexOf(s.Sinks, sink);
             if (index < 0)
             {
                 return;
             }
 
-            var next = new List<ILogSink>(s_sinks);
+            var next = new List<ILogSink>(s.Sinks);
             next.RemoveAt(index);
-            s_sinks = [.. next];
+            Volatile.Write(ref s.Sinks, [.. next]);
         }
     }
 
     /// <summary>Turns the console sink on or off (benchmarks and quiet tests switch it off).</summary>
     public static bool ConsoleEnabled
     {
-        get => ConsoleLogSink.Instance.Enabled;
-        set => ConsoleLogSink.Instance.Enabled = value;
+        get => Volatile.Read(ref S.ConsoleEnabled);
+        set => Volatile.Write(ref S.ConsoleEnabled, value);
+    }
+
+    private sealed class LogState
+    {
+        public ILogSink[] Sinks = [ConsoleLogSink.Instance];
+        public bool ConsoleEnabled = true;
     }
 }

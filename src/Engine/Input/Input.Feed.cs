@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.Input;
@@ -18,33 +19,20 @@ public static partial class Input
 
     private static readonly PointerButton[] s_pointerButtons = Enum.GetValues<PointerButton>();
     private static readonly GamepadButton[] s_padButtons = Enum.GetValues<GamepadButton>();
-    private static readonly Touch[] s_touches = new Touch[InputFrame.MaxContacts * 2];
+    private static readonly SessionLocal<InputState> s_state = new(static () => new InputState());
 
-    private static readonly VirtualAxis[] s_axes =
-    [
-        new(HorizontalAxis, InputAction.SteerRight, InputAction.SteerLeft, GamepadAxis.LeftX),
-        new(VerticalAxis, InputAction.Forward, InputAction.Backward, GamepadAxis.LeftY),
-    ];
-
-    private static InputFrame s_current = new();
-    private static InputFrame s_previous = new();
-    private static int s_fedFrame = -1;
-    private static bool s_anyKey;
-    private static bool s_anyKeyDown;
-    private static Vector2 s_pointerDelta;
-    private static int s_touchCount;
-    private static InputDevice s_lastDevice;
+    private static InputState S => s_state.Value;
 
     /// <summary>
     /// This frame's state. A new world starts from nothing held; edges count only in a frame the
     /// source has fed, so a world without a source never sees a key stuck going down.
     /// </summary>
-    private static InputFrame Current => s_current;
+    private static InputFrame Current => S.Current;
 
     /// <summary>The previous frame's state, or this frame's when nothing was fed this frame (no edges then).</summary>
-    private static InputFrame Previous => Fresh ? s_previous : s_current;
+    private static InputFrame Previous => S.PreviousOrCurrent;
 
-    private static bool Fresh => s_fedFrame == Time.FrameCount;
+    private static bool Fresh => S.Fresh;
 
     /// <summary>
     /// Starts a new input frame: this frame's state becomes the previous one and the source writes
@@ -53,89 +41,79 @@ public static partial class Input
     public static void Feed(IInputSource source)
     {
         ArgumentNullException.ThrowIfNull(source);
-        s_fedFrame = Time.FrameCount;
-        (s_previous, s_current) = (s_current, s_previous);
-        s_current.Clear();
-        s_current.CarryPointerFrom(s_previous);
-        source.Fill(s_current);
-        Derive(Time.UnscaledDeltaTime);
+        InputState s = S;
+        s.FedFrame = Time.FrameCount;
+        (s.Previous, s.Current) = (s.Current, s.Previous);
+        s.Current.Clear();
+        s.Current.CarryPointerFrom(s.Previous);
+        source.Fill(s.Current);
+        Derive(s, Time.UnscaledDeltaTime);
     }
 
     /// <summary>Forgets everything held and pressed (a new world, a test starting clean).</summary>
-    public static void Reset()
-    {
-        s_fedFrame = -1;
-        s_current.Clear();
-        s_previous.Clear();
-        s_current.PointerPosition = Vector2.Zero;
-        s_previous.PointerPosition = Vector2.Zero;
-        PointerDelta = Vector2.Zero;
-        TouchCount = 0;
-        AnyKey = false;
-        AnyKeyDown = false;
-        LastDevice = InputDevice.Pointer;
-        for (int i = 0; i < s_axes.Length; i++)
-        {
-            s_axes[i].Reset();
-        }
-    }
+    public static void Reset() => s_state.Set(new InputState());
 
-
-    private static void Derive(float deltaSeconds)
+    private static void Derive(InputState s, float deltaSeconds)
     {
-        PointerDelta = s_current.PointerPosition - s_previous.PointerPosition;
-        for (int i = 0; i < s_axes.Length; i++)
+        s.PointerDelta = s.Current.PointerPosition - s.Previous.PointerPosition;
+        VirtualAxis[] axes = s.Axes;
+        for (int i = 0; i < axes.Length; i++)
         {
-            s_axes[i].Update(s_current, deltaSeconds);
+            axes[i].Update(s.Current, deltaSeconds);
         }
 
-        DeriveTouches();
-        DeriveAnyKey();
+        DeriveTouches(s);
+        DeriveAnyKey(s);
     }
 
-    private static void DeriveTouches()
+    private static void DeriveTouches(InputState s)
     {
+        InputFrame current = s.Current;
+        InputFrame previous = s.Previous;
+        Touch[] touches = s.Touches;
         int count = 0;
-        for (int i = 0; i < s_current.ContactCount; i++)
+        for (int i = 0; i < current.ContactCount; i++)
         {
-            int id = s_current.GetContactId(i);
-            Vector2 position = s_current.GetContactPosition(i);
-            int before = s_previous.IndexOfContact(id);
+            int id = current.GetContactId(i);
+            Vector2 position = current.GetContactPosition(i);
+            int before = previous.IndexOfContact(id);
             if (before < 0)
             {
-                s_touches[count++] = new Touch(id, position, Vector2.Zero, TouchPhase.Began);
+                touches[count++] = new Touch(id, position, Vector2.Zero, TouchPhase.Began);
                 continue;
             }
 
-            Vector2 delta = position - s_previous.GetContactPosition(before);
+            Vector2 delta = position - previous.GetContactPosition(before);
             TouchPhase phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved;
-            s_touches[count++] = new Touch(id, position, delta, phase);
+            touches[count++] = new Touch(id, position, delta, phase);
         }
 
-        for (int i = 0; i < s_previous.ContactCount; i++)
+        for (int i = 0; i < previous.ContactCount; i++)
         {
-            int id = s_previous.GetContactId(i);
-            if (s_current.IndexOfContact(id) < 0)
+            int id = previous.GetContactId(i);
+            if (current.IndexOfContact(id) < 0)
             {
-                s_touches[count++] = new Touch(id, s_previous.GetContactPosition(i), Vector2.Zero, TouchPhase.Ended);
+                touches[count++] = new Touch(id, previous.GetContactPosition(i), Vector2.Zero, TouchPhase.Ended);
             }
         }
 
-        TouchCount = count;
+        s.TouchCount = count;
     }
 
-    private static void DeriveAnyKey()
+    private static void DeriveAnyKey(InputState s)
     {
+        InputFrame current = s.Current;
+        InputFrame previous = s.Previous;
         bool held = false;
         bool keyDown = false;
         for (int i = 1; i < InputFrame.KeyCount; i++)
         {
             var key = (Key)i;
-            keyDown |= s_current.WasKeyPressed(key);
-            if (s_current.GetKey(key))
+            keyDown |= current.WasKeyPressed(key);
+            if (current.GetKey(key))
             {
                 held = true;
-                keyDown |= !s_previous.GetKey(key);
+                keyDown |= !previous.GetKey(key);
             }
         }
 
@@ -143,11 +121,11 @@ public static partial class Input
         for (int i = 0; i < s_pointerButtons.Length; i++)
         {
             PointerButton button = s_pointerButtons[i];
-            pointerDown |= s_current.WasPointerPressed(button);
-            if (s_current.GetPointerButton(button))
+            pointerDown |= current.WasPointerPressed(button);
+            if (current.GetPointerButton(button))
             {
                 held = true;
-                pointerDown |= !s_previous.GetPointerButton(button);
+                pointerDown |= !previous.GetPointerButton(button);
             }
         }
 
@@ -155,32 +133,32 @@ public static partial class Input
         for (int i = 0; i < s_padButtons.Length; i++)
         {
             GamepadButton button = s_padButtons[i];
-            if (s_current.GetGamepadButton(button))
+            if (current.GetGamepadButton(button))
             {
                 held = true;
-                padDown |= !s_previous.GetGamepadButton(button);
+                padDown |= !previous.GetGamepadButton(button);
             }
         }
 
-        AnyKey = held;
-        AnyKeyDown = keyDown || pointerDown || padDown;
-        padDown |= s_current.GamepadConnected && StickPushed(s_current) && !StickPushed(s_previous);
-        for (int i = 0; i < s_touchCount; i++)
+        s.AnyKey = held;
+        s.AnyKeyDown = keyDown || pointerDown || padDown;
+        padDown |= current.GamepadConnected && StickPushed(current) && !StickPushed(previous);
+        for (int i = 0; i < s.TouchCount; i++)
         {
-            pointerDown |= s_touches[i].Phase == TouchPhase.Began;
+            pointerDown |= s.Touches[i].Phase == TouchPhase.Began;
         }
 
         if (keyDown)
         {
-            LastDevice = InputDevice.Keyboard;
+            s.LastDevice = InputDevice.Keyboard;
         }
         else if (padDown)
         {
-            LastDevice = InputDevice.Gamepad;
+            s.LastDevice = InputDevice.Gamepad;
         }
         else if (pointerDown)
         {
-            LastDevice = InputDevice.Pointer;
+            s.LastDevice = InputDevice.Pointer;
         }
     }
 
@@ -190,11 +168,12 @@ public static partial class Input
 
     private static VirtualAxis FindAxis(string axisName)
     {
-        for (int i = 0; i < s_axes.Length; i++)
+        VirtualAxis[] axes = S.Axes;
+        for (int i = 0; i < axes.Length; i++)
         {
-            if (string.Equals(s_axes[i].Name, axisName, StringComparison.Ordinal))
+            if (string.Equals(axes[i].Name, axisName, StringComparison.Ordinal))
             {
-                return s_axes[i];
+                return axes[i];
             }
         }
 

@@ -5,17 +5,39 @@ namespace Hoofbeat.Engine.Input;
 public static partial class Input
 {
     /// <summary>A press seen this frame: a level that went up, or one the source marked (a tap shorter than a frame).</summary>
-    private static bool KeyWentDown(Key key) =>
-        (Fresh && s_current.WasKeyPressed(key)) || (Current.GetKey(key) && !Previous.GetKey(key));
+    private static bool KeyWentDown(Key key)
+    {
+        InputState s = S;
+        bool fresh = s.Fresh;
+        InputFrame current = s.Current;
+        return (fresh && current.WasKeyPressed(key)) || (current.GetKey(key) && !(fresh ? s.Previous : current).GetKey(key));
+    }
 
-    private static bool KeyWentUp(Key key) =>
-        !Current.GetKey(key) && (Previous.GetKey(key) || (Fresh && s_current.WasKeyPressed(key)));
+    private static bool KeyWentUp(Key key)
+    {
+        InputState s = S;
+        bool fresh = s.Fresh;
+        InputFrame current = s.Current;
+        return !current.GetKey(key) && ((fresh ? s.Previous : current).GetKey(key) || (fresh && current.WasKeyPressed(key)));
+    }
 
-    private static bool PointerWentDown(PointerButton button) =>
-        (Fresh && s_current.WasPointerPressed(button)) || (Current.GetPointerButton(button) && !Previous.GetPointerButton(button));
+    private static bool PointerWentDown(PointerButton button)
+    {
+        InputState s = S;
+        bool fresh = s.Fresh;
+        InputFrame current = s.Current;
+        return (fresh && current.WasPointerPressed(button))
+            || (current.GetPointerButton(button) && !(fresh ? s.Previous : current).GetPointerButton(button));
+    }
 
-    private static bool PointerWentUp(PointerButton button) =>
-        (Fresh && s_current.WasPointerReleased(button)) || (!Current.GetPointerButton(button) && Previous.GetPointerButton(button));
+    private static bool PointerWentUp(PointerButton button)
+    {
+        InputState s = S;
+        bool fresh = s.Fresh;
+        InputFrame current = s.Current;
+        return (fresh && current.WasPointerReleased(button))
+            || (!current.GetPointerButton(button) && (fresh ? s.Previous : current).GetPointerButton(button));
+    }
 
     /// <summary>
     /// The devices as the UI reads them: never blocked, because the dialog that blocks the game is
@@ -33,26 +55,39 @@ public static partial class Input
 
         public static bool KeyDown(Key key) => KeyWentDown(key);
 
-        public static Vector2 ScrollDelta => Fresh ? s_current.ScrollDelta : Vector2.Zero;
-
-        public static bool GamepadConnected => Current.GamepadConnected;
-
-        public static bool PadButtonHeld(GamepadButton button) => Current.GamepadConnected && Current.GetGamepadButton(button);
-
-        public static bool PadButtonDown(GamepadButton button) =>
-            Current.GamepadConnected && Current.GetGamepadButton(button) && !Previous.GetGamepadButton(button);
-
-        public static float PadAxis(GamepadAxis axis) => Current.GamepadConnected ? Current.GetGamepadAxis(axis) : 0f;
-
-        public static InputDevice LastDevice => Input.LastDevice;
-
-        public static int TouchCount
+        public static Vector2 ScrollDelta
         {
             get
             {
-                return s_touchCount;
+                InputState s = S;
+                return s.Fresh ? s.Current.ScrollDelta : Vector2.Zero;
             }
         }
+
+        public static bool GamepadConnected => Current.GamepadConnected;
+
+        public static bool PadButtonHeld(GamepadButton button)
+        {
+            InputFrame current = Current;
+            return current.GamepadConnected && current.GetGamepadButton(button);
+        }
+
+        public static bool PadButtonDown(GamepadButton button)
+        {
+            InputState s = S;
+            InputFrame current = s.Current;
+            return current.GamepadConnected && current.GetGamepadButton(button) && !s.PreviousOrCurrent.GetGamepadButton(button);
+        }
+
+        public static float PadAxis(GamepadAxis axis)
+        {
+            InputFrame current = Current;
+            return current.GamepadConnected ? current.GetGamepadAxis(axis) : 0f;
+        }
+
+        public static InputDevice LastDevice => Input.LastDevice;
+
+        public static int TouchCount => S.TouchCount;
 
         public static Touch GetTouch(int index)
         {
@@ -61,7 +96,7 @@ public static partial class Input
                 throw new ArgumentOutOfRangeException(nameof(index), index, "there are " + TouchCount + " touches this frame");
             }
 
-            return s_touches[index];
+            return S.Touches[index];
         }
     }
 }

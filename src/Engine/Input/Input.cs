@@ -25,39 +25,33 @@ public static partial class Input
     /// True while a dialog over the game has the input: the application has lost the focus, or a
     /// modal layer is open. Game reads see an idle device then.
     /// </summary>
-    public static bool GameBlocked => World.HasCurrent && (!World.Current.HasFocus || ModalLayer.IsAnyOpen);
-
-    /// <summary>Any key, mouse button or gamepad button held.</summary>
-    public static bool AnyKey
+    public static bool GameBlocked
     {
         get
         {
-            return s_anyKey && !GameBlocked;
+            World? world = World.CurrentOrNull;
+            return world is not null && (!world.HasFocus || ModalLayer.IsAnyOpen);
         }
-
-        private set => s_anyKey = value;
     }
+
+    /// <summary>Any key, mouse button or gamepad button held.</summary>
+    public static bool AnyKey => S.AnyKey && !GameBlocked;
 
     /// <summary>Any key, mouse button or gamepad button went down this frame.</summary>
     public static bool AnyKeyDown
     {
-        get => Fresh && s_anyKeyDown && !GameBlocked;
-        private set => s_anyKeyDown = value;
+        get
+        {
+            InputState s = S;
+            return s.Fresh && s.AnyKeyDown && !GameBlocked;
+        }
     }
 
     /// <summary>
     /// The device that last pressed something: a key, a pad button or a pushed stick, a mouse
     /// button or a finger. Not blocked by dialogs: it says what the player holds, for hints.
     /// </summary>
-    public static InputDevice LastDevice
-    {
-        get
-        {
-            return s_lastDevice;
-        }
-
-        private set => s_lastDevice = value;
-    }
+    public static InputDevice LastDevice => S.LastDevice;
 
     /// <summary>Mouse position in pixels, top-left origin, y down.</summary>
     public static Vector2 PointerPosition => Current.PointerPosition;
@@ -65,8 +59,11 @@ public static partial class Input
     /// <summary>How far the mouse moved since the previous frame, in pixels.</summary>
     public static Vector2 PointerDelta
     {
-        get => Fresh && !GameBlocked ? s_pointerDelta : Vector2.Zero;
-        private set => s_pointerDelta = value;
+        get
+        {
+            InputState s = S;
+            return s.Fresh && !GameBlocked ? s.PointerDelta : Vector2.Zero;
+        }
     }
 
     public static bool GetPointerButton(PointerButton button) => !GameBlocked && Current.GetPointerButton(button);
@@ -76,18 +73,17 @@ public static partial class Input
     public static bool GetPointerButtonUp(PointerButton button) => !GameBlocked && PointerWentUp(button);
 
     /// <summary>Wheel movement this frame (+Y away from the user).</summary>
-    public static Vector2 ScrollDelta => Fresh && !GameBlocked ? s_current.ScrollDelta : Vector2.Zero;
-
-    /// <summary>Fingers on the screen this frame, plus those lifted since the previous frame (phase Ended).</summary>
-    public static int TouchCount
+    public static Vector2 ScrollDelta
     {
         get
         {
-            return GameBlocked ? 0 : s_touchCount;
+            InputState s = S;
+            return s.Fresh && !GameBlocked ? s.Current.ScrollDelta : Vector2.Zero;
         }
-
-        private set => s_touchCount = value;
     }
+
+    /// <summary>Fingers on the screen this frame, plus those lifted since the previous frame (phase Ended).</summary>
+    public static int TouchCount => GameBlocked ? 0 : S.TouchCount;
 
     public static Touch GetTouch(int index)
     {
@@ -96,7 +92,7 @@ public static partial class Input
             throw new ArgumentOutOfRangeException(nameof(index), index, "there are " + TouchCount + " touches this frame");
         }
 
-        return s_touches[index];
+        return S.Touches[index];
     }
 
     public static bool GamepadConnected => Current.GamepadConnected;
@@ -105,11 +101,17 @@ public static partial class Input
 
     public static bool GetGamepadButton(GamepadButton button) => !GameBlocked && Current.GetGamepadButton(button);
 
-    public static bool GetGamepadButtonDown(GamepadButton button) =>
-        !GameBlocked && Current.GetGamepadButton(button) && !Previous.GetGamepadButton(button);
+    public static bool GetGamepadButtonDown(GamepadButton button)
+    {
+        InputState s = S;
+        return !GameBlocked && s.Current.GetGamepadButton(button) && !s.PreviousOrCurrent.GetGamepadButton(button);
+    }
 
-    public static bool GetGamepadButtonUp(GamepadButton button) =>
-        !GameBlocked && !Current.GetGamepadButton(button) && Previous.GetGamepadButton(button);
+    public static bool GetGamepadButtonUp(GamepadButton button)
+    {
+        InputState s = S;
+        return !GameBlocked && !s.Current.GetGamepadButton(button) && s.PreviousOrCurrent.GetGamepadButton(button);
+    }
 
     /// <summary>
     /// A named axis from -1 to 1, smoothed for keys: "Horizontal" (the steer-right binding positive,

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using PlayerInput = Hoofbeat.Engine.Input.Input;
 
@@ -17,33 +18,34 @@ public static class RideInput
 {
     private const float TriggerPressed = 0.5f;
 
-    private static readonly List<TouchRideControls> s_touch = new(2);
-    private static int s_frame = -1;
-    private static RideCommand s_command;
+    private static readonly SessionLocal<RideState> s_state = new(static () => new RideState());
 
     /// <summary>This frame's command (worked out at the first call of the frame).</summary>
     public static RideCommand Read()
     {
-        if (s_frame != Time.FrameCount)
+        RideState s = s_state.Value;
+        int frame = Time.FrameCount;
+        if (s.Frame != frame)
         {
-            s_frame = Time.FrameCount;
-            s_command = Compute();
+            s.Frame = frame;
+            s.Command = Compute(s.Touch);
         }
 
-        return s_command;
+        return s.Command;
     }
 
     internal static void Register(TouchRideControls controls)
     {
-        if (!s_touch.Contains(controls))
+        List<TouchRideControls> touch = s_state.Value.Touch;
+        if (!touch.Contains(controls))
         {
-            s_touch.Add(controls);
+            touch.Add(controls);
         }
     }
 
-    internal static void Unregister(TouchRideControls controls) => s_touch.Remove(controls);
+    internal static void Unregister(TouchRideControls controls) => s_state.Value.Touch.Remove(controls);
 
-    private static RideCommand Compute()
+    private static RideCommand Compute(List<TouchRideControls> touches)
     {
         var move = new Vector2(PlayerInput.GetAxis(PlayerInput.HorizontalAxis), PlayerInput.GetAxis(PlayerInput.VerticalAxis));
         bool jump = Controls.Pressed(InputAction.Jump);
@@ -52,9 +54,9 @@ public static class RideInput
         bool walk = Controls.Held(InputAction.Walk);
         bool mount = Controls.Pressed(InputAction.Mount);
 
-        for (int i = 0; i < s_touch.Count; i++)
+        for (int i = 0; i < touches.Count; i++)
         {
-            TouchRideControls touch = s_touch[i];
+            TouchRideControls touch = touches[i];
             if (touch.Stick is { Pressed: true } stick && stick.AxisValue.LengthSquared() > move.LengthSquared())
             {
                 move = stick.AxisValue;
@@ -70,10 +72,12 @@ public static class RideInput
     }
 
     /// <summary>A world started or ended: the touch controls and the frame's command were the old world's.</summary>
-    internal static void ForgetWorld()
+    internal static void ForgetWorld() => s_state.Set(new RideState());
+
+    private sealed class RideState
     {
-        s_touch.Clear();
-        s_frame = -1;
-        s_command = default;
+        public readonly List<TouchRideControls> Touch = new(2);
+        public int Frame = -1;
+        public RideCommand Command;
     }
 }

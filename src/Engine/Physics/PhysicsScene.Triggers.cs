@@ -46,7 +46,7 @@ internal sealed partial class PhysicsScene
             {
                 Collider second = _triggers[j];
                 if (second.Body == first.Body || (first.Body!.IsStatic && second.Body!.IsStatic)
-                    || !PhysicsSettings.LayersCollide(first.SceneObject.Layer, second.SceneObject.Layer)
+                    || !_layers.LayersCollide(first.SceneObject.Layer, second.SceneObject.Layer)
                     || JBoundingBox.Disjoint(_triggerPoses[i].Box, _triggerPoses[j].Box))
                 {
                     continue;
@@ -81,7 +81,7 @@ internal sealed partial class PhysicsScene
             Collider other = linked.Collider;
             PhysicsBody? otherBody = other.Body;
             if (otherBody is null || otherBody == triggerBody || (otherBody.IsStatic && triggerBody.IsStatic)
-                || !PhysicsSettings.LayersCollide(layer, other.SceneObject.Layer))
+                || !_layers.LayersCollide(layer, other.SceneObject.Layer))
             {
                 continue;
             }

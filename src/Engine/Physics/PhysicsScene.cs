@@ -21,12 +21,14 @@ internal sealed partial class PhysicsScene : IDisposable
     private readonly PairSet _triggerPairs = new();
     private readonly PairSet _contactPairs = new();
     private readonly QueryFilter _queries;
+    private readonly LayerFilter _layers;
     private int _settingsVersion = -1;
 
     public PhysicsScene(Scene scene, LayerFilter filter, QueryFilter queries)
     {
         Scene = scene;
         _queries = queries;
+        _layers = filter;
         World = new JitterWorld { BroadPhaseFilter = filter };
         ApplySettings();
     }

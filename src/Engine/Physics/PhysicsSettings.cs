@@ -1,32 +1,26 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Physics;
 
 /// <summary>
-/// Process-wide physics settings, read by every scene's world before each step: gravity, the
+/// The session's physics settings, read by every scene's world before each step: gravity, the
 /// solver, sleeping, threads, and the table of layer pairs that do not collide.
 /// </summary>
 public static class PhysicsSettings
 {
-    private static readonly uint[] s_collidesWith = new uint[Layers.Count];
-    private static Vector3 s_gravity;
-    private static bool s_deterministic;
-    private static bool s_multiThreaded;
-    private static bool s_sleepingAllowed;
-    private static int s_solverIterations;
-    private static int s_relaxationIterations;
-    private static int s_substeps;
+    private static readonly SessionLocal<SettingsState> s_state = new(static () => new SettingsState());
 
-    static PhysicsSettings() => Reset();
+    private static SettingsState S => s_state.Value;
 
-    /// <summary>Bumped on every change, so worlds re-read the settings only when they changed.</summary>
-    internal static int Version { get; private set; }
+    /// <summary>Bumped on every change (from 1), so worlds re-read the settings only when they changed.</summary>
+    internal static int Version => S.Version;
 
     public static Vector3 Gravity
     {
-        get => s_gravity;
-        set => Set(ref s_gravity, value);
+        get => S.Gravity;
+        set => Set(ref S.Gravity, value);
     }
 
     /// <summary>
@@ -35,8 +29,8 @@ public static class PhysicsSettings
     /// </summary>
     public static bool Deterministic
     {
-        get => s_deterministic;
-        set => Set(ref s_deterministic, value);
+        get => S.Deterministic;
+        set => Set(ref S.Deterministic, value);
     }
 
     /// <summary>
@@ -46,34 +40,34 @@ public static class PhysicsSettings
     /// </summary>
     public static bool MultiThreaded
     {
-        get => s_multiThreaded;
-        set => Set(ref s_multiThreaded, value);
+        get => S.MultiThreaded;
+        set => Set(ref S.MultiThreaded, value);
     }
 
     /// <summary>Bodies that stay still for a second fall asleep and cost nothing until woken.</summary>
     public static bool SleepingAllowed
     {
-        get => s_sleepingAllowed;
-        set => Set(ref s_sleepingAllowed, value);
+        get => S.SleepingAllowed;
+        set => Set(ref S.SleepingAllowed, value);
     }
 
     public static int SolverIterations
     {
-        get => s_solverIterations;
-        set => Set(ref s_solverIterations, Math.Max(1, value));
+        get => S.SolverIterations;
+        set => Set(ref S.SolverIterations, Math.Max(1, value));
     }
 
     public static int RelaxationIterations
     {
-        get => s_relaxationIterations;
-        set => Set(ref s_relaxationIterations, Math.Max(0, value));
+        get => S.RelaxationIterations;
+        set => Set(ref S.RelaxationIterations, Math.Max(0, value));
     }
 
     /// <summary>Solver substeps per fixed step; more keep long joint chains stiffer.</summary>
     public static int Substeps
     {
-        get => s_substeps;
-        set => Set(ref s_substeps, Math.Max(1, value));
+        get => S.Substeps;
+        set => Set(ref S.Substeps, Math.Max(1, value));
     }
 
     /// <summary>Makes colliders on the two layers pass through each other (or collide again).</summary>
@@ -81,18 +75,19 @@ public static class PhysicsSettings
     {
         CheckLayer(layerA);
         CheckLayer(layerB);
+        SettingsState s = S;
         if (ignore)
         {
-            s_collidesWith[layerA] &= ~(1u << layerB);
-            s_collidesWith[layerB] &= ~(1u << layerA);
+            s.CollidesWith[layerA] &= ~(1u << layerB);
+            s.CollidesWith[layerB] &= ~(1u << layerA);
         }
         else
         {
-            s_collidesWith[layerA] |= 1u << layerB;
-            s_collidesWith[layerB] |= 1u << layerA;
+            s.CollidesWith[layerA] |= 1u << layerB;
+            s.CollidesWith[layerB] |= 1u << layerA;
         }
 
-        Version++;
+        s.Version++;
     }
 
     public static bool GetIgnoreLayerCollision(int layerA, int layerB)
@@ -106,31 +101,23 @@ public static class PhysicsSettings
     public static int CollisionMask(int layer)
     {
         CheckLayer(layer);
-        return unchecked((int)s_collidesWith[layer]);
+        return unchecked((int)S.CollidesWith[layer]);
     }
 
-    internal static bool LayersCollide(int layerA, int layerB) => (s_collidesWith[layerA] & (1u << layerB)) != 0;
+    internal static bool LayersCollide(int layerA, int layerB) => (S.CollidesWith[layerA] & (1u << layerB)) != 0;
+
+    /// <summary>The session's layer table itself (changed in place, never replaced), for the step's filters.</summary>
+    internal static uint[] CollisionTable => S.CollidesWith;
 
     /// <summary>Back to the defaults: earth gravity, regular solver on one thread, sleeping on, every layer colliding.</summary>
-    public static void Reset()
-    {
-        s_gravity = new Vector3(0f, -9.81f, 0f);
-        s_deterministic = false;
-        s_multiThreaded = false;
-        s_sleepingAllowed = true;
-        s_solverIterations = 6;
-        s_relaxationIterations = 4;
-        s_substeps = 1;
-        Array.Fill(s_collidesWith, uint.MaxValue);
-        Version++;
-    }
+    public static void Reset() => S.Reset();
 
     private static void Set<T>(ref T field, T value)
     {
         if (!EqualityComparer<T>.Default.Equals(field, value))
         {
             field = value;
-            Version++;
+            S.Version++;
         }
     }
 
@@ -139,6 +126,34 @@ public static class PhysicsSettings
         if ((uint)layer >= Layers.Count)
         {
             throw new ArgumentOutOfRangeException(nameof(layer), layer, "layers run from 0 to 31");
+        }
+    }
+
+    private sealed class SettingsState
+    {
+        public readonly uint[] CollidesWith = new uint[Layers.Count];
+        public Vector3 Gravity;
+        public bool Deterministic;
+        public bool MultiThreaded;
+        public bool SleepingAllowed;
+        public int SolverIterations;
+        public int RelaxationIterations;
+        public int Substeps;
+        public int Version;
+
+        public SettingsState() => Reset();
+
+        public void Reset()
+        {
+            Gravity = new Vector3(0f, -9.81f, 0f);
+            Deterministic = false;
+            MultiThreaded = false;
+            SleepingAllowed = true;
+            SolverIterations = 6;
+            RelaxationIterations = 4;
+            Substeps = 1;
+            Array.Fill(CollidesWith, uint.MaxValue);
+            Version++;
         }
     }
 }

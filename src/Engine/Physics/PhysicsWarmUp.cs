@@ -17,20 +17,21 @@ namespace Hoofbeat.Engine.Physics;
 /// </summary>
 public static class PhysicsWarmUp
 {
-    private static bool s_done;
+    // Once per process, not per session: what it warms is the process's compiled code.
+    private static int s_done;
+    private static long s_durationTicks;
 
     /// <summary>How long the warm-up took, for the load-time log.</summary>
-    public static TimeSpan Duration { get; private set; }
+    public static TimeSpan Duration => TimeSpan.FromTicks(Interlocked.Read(ref s_durationTicks));
 
     /// <summary>Warms up now if this process has not yet (scene code may call it from a load step).</summary>
     public static void RunOnce()
     {
-        if (s_done)
+        if (Interlocked.Exchange(ref s_done, 1) != 0)
         {
             return;
         }
 
-        s_done = true;
         long start = Stopwatch.GetTimestamp();
         using (var world = new JitterWorld())
         {
@@ -49,8 +50,9 @@ public static class PhysicsWarmUp
             world.DynamicTree.SweepCastSphere(0.5f, from, down, null, null, out _, out _, out _, out _, out _);
         }
 
-        Duration = Stopwatch.GetElapsedTime(start);
-        Log.Info("physics warm-up took " + Duration.TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " ms");
+        TimeSpan took = Stopwatch.GetElapsedTime(start);
+        Interlocked.Exchange(ref s_durationTicks, took.Ticks);
+        Log.Info("physics warm-up took " + took.TotalMilliseconds.ToString("F1", System.Globalization.CultureInfo.InvariantCulture) + " ms");
     }
 
     private static void Populate(JitterWorld world)

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Rendering;
 
@@ -8,24 +9,18 @@ namespace Hoofbeat.Engine.Rendering;
 /// </summary>
 public sealed class RenderRegistry
 {
-    private static RenderRegistry? s_current;
+    // One set of lists per session, replaced when its world starts or ends.
+    private static readonly SessionLocal<RenderRegistry> s_current = new(static () => new RenderRegistry());
 
     private RenderRegistry()
     {
     }
 
     /// <summary>A world started or ended: the next use makes a fresh set of lists.</summary>
-    internal static void ForgetWorld() => s_current = null;
+    internal static void ForgetWorld() => s_current.Forget();
 
     /// <summary>The lists of the running world (a fresh set for each world).</summary>
-    public static RenderRegistry Current
-    {
-        get
-        {
-            s_current ??= new RenderRegistry();
-            return s_current;
-        }
-    }
+    public static RenderRegistry Current => s_current.Value;
 
     /// <summary>Enabled cameras in the order they were enabled.</summary>
     public List<Camera> Cameras { get; } = new(4);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Resources;
 
@@ -14,10 +15,10 @@ public static class ResourceLoader
 {
     public const string FileExtension = ".json";
 
-    private static readonly ConcurrentDictionary<string, (Type Type, Func<object?> Factory)> s_factories =
-        new(StringComparer.Ordinal);
+    // The root and the code-built assets belong to the session: the next one's load hooks register theirs again.
+    private static readonly SessionLocal<LoaderState> s_state = new(static () => new LoaderState());
 
-    private static string s_root = DefaultRoot;
+    private static LoaderState S => s_state.Value;
 
     /// <summary>The "Resources" folder beside the running program.</summary>
     public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "Resources");
@@ -25,11 +26,11 @@ public static class ResourceLoader
     /// <summary>The folder asset paths are resolved in; tests point it at a folder of their own.</summary>
     public static string Root
     {
-        get => Volatile.Read(ref s_root);
+        get => Volatile.Read(ref S.Root);
         set
         {
             ArgumentException.ThrowIfNullOrWhiteSpace(value);
-            Volatile.Write(ref s_root, Path.GetFullPath(value));
+            Volatile.Write(ref S.Root, Path.GetFullPath(value));
         }
     }
 
@@ -51,7 +52,7 @@ public static class ResourceLoader
             return null;
         }
 
-        if (s_factories.TryGetValue(path, out (Type Type, Func<object?> Factory) registered))
+        if (S.Factories.TryGetValue(path, out (Type Type, Func<object?> Factory) registered))
         {
             return FromFactory(path, type, registered.Type, registered.Factory);
         }
@@ -74,7 +75,7 @@ public static class ResourceLoader
             return false;
         }
 
-        if (s_factories.ContainsKey(path))
+        if (S.Factories.ContainsKey(path))
         {
             return true;
         }
@@ -93,12 +94,12 @@ public static class ResourceLoader
             throw new ArgumentException($"'{ResourcePath.Printable(path)}' is not an asset path: {problem}", nameof(path));
         }
 
-        s_factories[path] = (typeof(T), () => factory());
+        S.Factories[path] = (typeof(T), () => factory());
     }
 
-    public static bool Unregister(string path) => path is not null && s_factories.TryRemove(path, out _);
+    public static bool Unregister(string path) => path is not null && S.Factories.TryRemove(path, out _);
 
-    public static void ClearRegistrations() => s_factories.Clear();
+    public static void ClearRegistrations() => S.Factories.Clear();
 
     private static object? FromFactory(string path, Type wanted, Type registeredType, Func<object?> factory)
     {
@@ -139,5 +140,11 @@ public static class ResourceLoader
             Log.Error($"resources: '{path}' ({file}) is not a valid {type.Name}: {e.Message}");
             return null;
         }
+    }
+
+    private sealed class LoaderState
+    {
+        public readonly ConcurrentDictionary<string, (Type Type, Func<object?> Factory)> Factories = new(StringComparer.Ordinal);
+        public string Root = DefaultRoot;
     }
 }

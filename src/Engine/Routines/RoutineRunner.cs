@@ -54,8 +54,8 @@ internal sealed class RoutineRunner
     {
         _resuming = true;
         int frame = Time.FrameCount;
-        double scaled = Time.SinceStartExact;
-        double real = Time.RealSinceStartExact;
+        double scaled = Time.SinceStartDouble;
+        double real = Time.RealSinceStartDouble;
         bool anyEnded = false;
         for (int i = 0; i < _routines.Count; i++)
         {
@@ -191,11 +191,11 @@ internal sealed class RoutineRunner
         {
             case WaitSeconds wait:
                 routine.Wait = RoutineWait.ScaledSeconds;
-                routine.ResumeAt = Time.SinceStartExact + wait.Seconds;
+                routine.ResumeAt = Time.SinceStartDouble + wait.Seconds;
                 break;
             case WaitSecondsRealtime wait:
                 routine.Wait = RoutineWait.RealSeconds;
-                routine.ResumeAt = Time.RealSinceStartExact + wait.Seconds;
+                routine.ResumeAt = Time.RealSinceStartDouble + wait.Seconds;
                 break;
             case WaitUntil wait:
                 routine.Wait = RoutineWait.Until;

@@ -1,31 +1,15 @@
 using Hoofbeat.Engine.Core;
-using Hoofbeat.Engine.Device;
-using Hoofbeat.Engine.Input;
-using Hoofbeat.Engine.Physics;
-using Hoofbeat.Engine.Rendering;
-using Hoofbeat.Engine.Resources;
-using Hoofbeat.Engine.Storage;
-using Hoofbeat.Engine.Timing;
-using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Sessions;
 
-/// <summary>What the engine keeps process-wide, let go at the end of a session (after the layers above).</summary>
+/// <summary>
+/// What the engine must do when a session ends (after the layers above): its running world stops,
+/// so no routine of it runs on. The engine's values themselves live in the session and go with it.
+/// </summary>
 internal static class EngineSessionPart
 {
     public static void End()
     {
         World.EndForSession();
-        Input.Input.Reset();
-        Time.Reset();
-        PhysicsSettings.Reset();
-        RenderSettings.Reset();
-        DeviceInfo.Reset();
-        Toasts.Clear();
-        DataFolder.ClearOverride();
-
-        // The load hooks of the next session's boot register what they need again.
-        ResourceLoader.ClearRegistrations();
-        ResourceLoader.Root = ResourceLoader.DefaultRoot;
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hoofbeat.Engine.Diagnostics;
 
 namespace Hoofbeat.Engine.Sessions;
@@ -27,6 +28,14 @@ public sealed class GameSession : IDisposable
     private static GameSession? t_flow;
     private static SessionPart[] s_parts = [];
     private static GameSession? s_current;
+
+    // While the process holds one live session and no flow's session has ended yet (a game, a
+    // bench), every read resolves to it whichever flow asks, so it is kept in a plain static and
+    // the per-frame reads skip the thread-static lookup. A second live session, or the end of a
+    // flow's session (whose timers and tasks may still run), clears it for good.
+    private static GameSession? s_sole;
+    private static bool s_soleRuledOut;
+    private static int s_live;
     private static int s_started;
     private static int s_slotCount;
 
@@ -51,7 +60,11 @@ public sealed class GameSession : IDisposable
     }
 
     /// <summary>The flow's running session; outside any flow the process's latest; the first use in a process starts one.</summary>
-    public static GameSession Current => t_flow ?? Volatile.Read(ref s_current) ?? StartFirst();
+    public static GameSession Current
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Volatile.Read(ref s_sole) ?? t_flow ?? OutsideFlow();
+    }
 
     /// <summary>1 for the first session of the process, 2 for the next, and so on.</summary>
     public int Number { get; }
@@ -87,6 +100,7 @@ public sealed class GameSession : IDisposable
         {
             session = new GameSession(++s_started) { _flowOwned = true };
             Volatile.Write(ref s_current, session);
+            BeganLocked(session);
         }
 
         s_flow.Value = session;
@@ -124,6 +138,14 @@ public sealed class GameSession : IDisposable
             Volatile.Write(ref slots[slot], created);
             return created;
         }
+    }
+
+    /// <summary>What <paramref name="slot"/> holds, or null: the per-frame read, with no type test and no lock.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal object? SlotObject(int slot)
+    {
+        object?[] slots = Volatile.Read(ref _slots);
+        return (uint)slot < (uint)slots.Length ? slots[slot] : null;
     }
 
     /// <summary>The value in <paramref name="slot"/> if this session made one; null otherwise.</summary>
@@ -188,6 +210,9 @@ public sealed class GameSession : IDisposable
         Interlocked.CompareExchange(ref s_current, null, this);
     }
 
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameSession OutsideFlow() => Volatile.Read(ref s_current) ?? StartFirst();
+
     private static GameSession StartFirst()
     {
         lock (s_gate)
@@ -200,6 +225,7 @@ public sealed class GameSession : IDisposable
 
             var session = new GameSession(++s_started);
             Volatile.Write(ref s_current, session);
+            BeganLocked(session);
             return session;
         }
     }
@@ -209,6 +235,20 @@ public sealed class GameSession : IDisposable
         if (Interlocked.Exchange(ref _ended, 1) != 0)
         {
             return;
+        }
+
+        lock (s_gate)
+        {
+            s_live--;
+            if (_flowOwned)
+            {
+                s_soleRuledOut = true;
+            }
+
+            if (s_soleRuledOut || ReferenceEquals(s_sole, this))
+            {
+                Volatile.Write(ref s_sole, null);
+            }
         }
 
         // The parts let go of this session's state, whichever thread ends it.
@@ -222,6 +262,17 @@ public sealed class GameSession : IDisposable
         {
             s_flow.Value = flow;
         }
+    }
+
+    private static void BeganLocked(GameSession session)
+    {
+        s_live++;
+        if (s_live > 1)
+        {
+            s_soleRuledOut = true;
+        }
+
+        Volatile.Write(ref s_sole, s_soleRuledOut ? null : session);
     }
 
     private static void OnFlowChanged(AsyncLocalValueChangedArgs<GameSession?> change) => t_flow = change.CurrentValue;

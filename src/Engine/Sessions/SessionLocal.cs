@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Hoofbeat.Engine.Sessions;
 
 /// <summary>
@@ -18,10 +20,30 @@ public sealed class SessionLocal<T>
         _create = create;
     }
 
-    public T Value => GameSession.Current.Slot(_slot, _create);
+    public T Value
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            // The made value is read without a type test: only a T is ever put in this slot.
+            object? made = GameSession.Current.SlotObject(_slot);
+            return made is not null ? Unsafe.As<T>(made) : Make();
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private T Make() => GameSession.Current.Slot(_slot, _create);
 
     /// <summary>The value if this session made one already; null otherwise (nothing is made).</summary>
-    public T? ValueIfMade => GameSession.Current.SlotIfMade<T>(_slot);
+    public T? ValueIfMade
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get
+        {
+            object? made = GameSession.Current.SlotObject(_slot);
+            return made is not null ? Unsafe.As<T>(made) : null;
+        }
+    }
 
     /// <summary>Replaces this session's value (the previous one is not disposed).</summary>
     public void Set(T value)

@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Engine.Storage;
 
 /// <summary>
@@ -9,9 +11,10 @@ public static class DataFolder
 {
     public const string FolderName = "hoofbeat";
 
-    private static readonly object s_gate = new();
-    private static string? s_override;
-    private static string? s_created;
+    // The override (--data-dir, a test's folder) belongs to the session; the default is read from the environment.
+    private static readonly SessionLocal<FolderState> s_state = new(static () => new FolderState());
+
+    private static FolderState S => s_state.Value;
 
     /// <summary>The folder used when nothing overrides it, read from the environment each time.</summary>
     public static string DefaultPath => System.IO.Path.Combine(UserDataRoot(), FolderName);
@@ -20,9 +23,10 @@ public static class DataFolder
     {
         get
         {
-            lock (s_gate)
+            FolderState s = S;
+            lock (s)
             {
-                return s_override is not null;
+                return s.Override is not null;
             }
         }
     }
@@ -32,16 +36,17 @@ public static class DataFolder
     {
         get
         {
-            lock (s_gate)
+            FolderState s = S;
+            lock (s)
             {
-                if (s_created is null)
+                if (s.Created is null)
                 {
-                    string path = s_override ?? DefaultPath;
+                    string path = s.Override ?? DefaultPath;
                     Directory.CreateDirectory(path);
-                    s_created = path;
+                    s.Created = path;
                 }
 
-                return s_created;
+                return s.Created;
             }
         }
     }
@@ -51,20 +56,22 @@ public static class DataFolder
     {
         ArgumentException.ThrowIfNullOrWhiteSpace(path);
         string full = System.IO.Path.GetFullPath(path);
-        lock (s_gate)
+        FolderState s = S;
+        lock (s)
         {
-            s_override = full;
-            s_created = null;
+            s.Override = full;
+            s.Created = null;
         }
     }
 
     /// <summary>Goes back to the default folder.</summary>
     public static void ClearOverride()
     {
-        lock (s_gate)
+        FolderState s = S;
+        lock (s)
         {
-            s_override = null;
-            s_created = null;
+            s.Override = null;
+            s.Created = null;
         }
     }
 
@@ -114,5 +121,11 @@ public static class DataFolder
         }
 
         return System.IO.Path.Combine(home, ".local", "share");
+    }
+
+    private sealed class FolderState
+    {
+        public string? Override;
+        public string? Created;
     }
 }

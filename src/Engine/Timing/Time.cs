@@ -1,17 +1,22 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Engine.Timing;
 
 /// <summary>
 /// Frame time. Scaled values follow <see cref="Scale"/> (0 freezes the game); unscaled and real
-/// values do not. Inside a fixed step, <see cref="DeltaTime"/> is the fixed step length.
+/// values do not. Inside a fixed step, <see cref="DeltaTime"/> is the fixed step length. The values
+/// belong to the current session; a new world starts them from zero.
 /// </summary>
 public static class Time
 {
-    private static float s_scale = 1f;
+    private static readonly SessionLocal<TimeState> s_state = new(static () => new TimeState());
+
+    private static TimeState S => s_state.Value;
 
     /// <summary>The game's time scale: 1 normal, 0 paused, between for slow motion.</summary>
     public static float Scale
     {
-        get => s_scale;
+        get => S.Scale;
         set
         {
             if (value < 0f || float.IsNaN(value) || float.IsInfinity(value))
@@ -19,69 +24,76 @@ public static class Time
                 throw new ArgumentOutOfRangeException(nameof(value), value, "time scale must be a finite value of 0 or more");
             }
 
-            s_scale = value;
+            S.Scale = value;
         }
     }
 
     /// <summary>Scaled seconds of this frame (the fixed step inside a fixed step).</summary>
-    public static float DeltaTime => InFixedStep ? FixedDeltaTime : FrameDeltaTime;
+    public static float DeltaTime
+    {
+        get
+        {
+            TimeState s = S;
+            return s.InFixedStep ? s.FixedDeltaTime : s.FrameDeltaTime;
+        }
+    }
 
     /// <summary>Scaled seconds of this frame, even inside a fixed step.</summary>
-    public static float FrameDeltaTime { get; internal set; }
+    public static float FrameDeltaTime => S.FrameDeltaTime;
 
     /// <summary>Real seconds of this frame, before the time scale (and before the long-frame cap).</summary>
-    public static float UnscaledDeltaTime { get; internal set; }
+    public static float UnscaledDeltaTime => S.UnscaledDeltaTime;
 
     /// <summary>Scaled seconds since the game started (the fixed time inside a fixed step).</summary>
-    public static float SinceStart => (float)(InFixedStep ? FixedTimeExact : SinceStartExact);
+    public static float SinceStart
+    {
+        get
+        {
+            TimeState s = S;
+            return (float)(s.InFixedStep ? s.FixedTimeExact : s.SinceStartExact);
+        }
+    }
 
     /// <summary>Real seconds since the game started, unaffected by the time scale and by pausing the game.</summary>
-    public static float RealSinceStart => (float)RealSinceStartExact;
+    public static float RealSinceStart => (float)S.RealSinceStartExact;
 
-    internal static double SinceStartExact { get; set; }
+    public static double RealSinceStartDouble => S.RealSinceStartExact;
 
-    internal static double RealSinceStartExact { get; set; }
-
-    internal static double FixedTimeExact { get; set; }
-
-    public static double RealSinceStartDouble => RealSinceStartExact;
-
-    public static double SinceStartDouble => SinceStartExact;
+    public static double SinceStartDouble => S.SinceStartExact;
 
     /// <summary>Frames begun since start; the first frame is 1.</summary>
-    public static int FrameCount { get; internal set; }
+    public static int FrameCount => S.FrameCount;
 
     /// <summary>Length of one physics step: 50 steps per second of game time.</summary>
-    public static float FixedDeltaTime { get; set; } = 0.02f;
+    public static float FixedDeltaTime
+    {
+        get => S.FixedDeltaTime;
+        set => S.FixedDeltaTime = value;
+    }
 
-    public static float FixedTime => (float)FixedTimeExact;
+    public static float FixedTime => (float)S.FixedTimeExact;
 
-    public static bool InFixedStep { get; internal set; }
+    public static bool InFixedStep => S.InFixedStep;
 
     /// <summary>How far the frame lies between the last fixed step and the next (0 to 1), for drawing.</summary>
-    public static float FixedStepFraction { get; internal set; }
+    public static float FixedStepFraction => S.FixedStepFraction;
 
     /// <summary>A frame longer than this advances game time by this much only (a stall is not a leap).</summary>
-    public static float MaximumDeltaTime { get; set; } = 1f / 3f;
+    public static float MaximumDeltaTime
+    {
+        get => S.MaximumDeltaTime;
+        set => S.MaximumDeltaTime = value;
+    }
 
     /// <summary>At most this many fixed steps run in one frame; a longer backlog is dropped.</summary>
-    public static int MaximumFixedStepsPerFrame { get; set; } = 8;
-
-    internal static void Reset()
+    public static int MaximumFixedStepsPerFrame
     {
-        s_scale = 1f;
-        FrameDeltaTime = 0f;
-        UnscaledDeltaTime = 0f;
-        SinceStartExact = 0;
-        RealSinceStartExact = 0;
-        FixedTimeExact = 0;
-        FrameCount = 0;
-        FixedDeltaTime = 0.02f;
-        InFixedStep = false;
-        FixedStepFraction = 0f;
-        MaximumDeltaTime = 1f / 3f;
-        MaximumFixedStepsPerFrame = 8;
+        get => S.MaximumFixedStepsPerFrame;
+        set => S.MaximumFixedStepsPerFrame = value;
     }
+
+    /// <summary>A new world's time: everything from zero, the defaults back.</summary>
+    internal static void StartForNewWorld() => s_state.Set(new TimeState());
 
     internal static void BeginFrame(double realSeconds)
     {
@@ -90,21 +102,50 @@ public static class Time
             realSeconds = 0;
         }
 
-        FrameCount++;
-        UnscaledDeltaTime = (float)realSeconds;
-        RealSinceStartExact += realSeconds;
-        double capped = Math.Min(realSeconds, MaximumDeltaTime);
-        double scaled = capped * s_scale;
-        FrameDeltaTime = (float)scaled;
-        SinceStartExact += scaled;
+        TimeState s = S;
+        s.FrameCount++;
+        s.UnscaledDeltaTime = (float)realSeconds;
+        s.RealSinceStartExact += realSeconds;
+        double capped = Math.Min(realSeconds, s.MaximumDeltaTime);
+        double scaled = capped * s.Scale;
+        s.FrameDeltaTime = (float)scaled;
+        s.SinceStartExact += scaled;
     }
+
+    /// <summary>The frame's fixed steps begin or end one step of <paramref name="step"/> seconds.</summary>
+    internal static void EnterFixedStep(float step)
+    {
+        TimeState s = S;
+        s.InFixedStep = true;
+        s.FixedTimeExact += step;
+    }
+
+    internal static void LeaveFixedStep() => S.InFixedStep = false;
+
+    internal static void SetFixedStepFraction(float fraction) => S.FixedStepFraction = fraction;
 
     /// <summary>Real time passes while no frame runs (the application is paused).</summary>
     internal static void AdvanceRealOnly(double realSeconds)
     {
         if (realSeconds > 0)
         {
-            RealSinceStartExact += realSeconds;
+            S.RealSinceStartExact += realSeconds;
         }
+    }
+
+    private sealed class TimeState
+    {
+        public float Scale = 1f;
+        public float FrameDeltaTime;
+        public float UnscaledDeltaTime;
+        public double SinceStartExact;
+        public double RealSinceStartExact;
+        public double FixedTimeExact;
+        public int FrameCount;
+        public float FixedDeltaTime = 0.02f;
+        public bool InFixedStep;
+        public float FixedStepFraction;
+        public float MaximumDeltaTime = 1f / 3f;
+        public int MaximumFixedStepsPerFrame = 8;
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using PlayerInput = Hoofbeat.Engine.Input.Input;
 
@@ -17,22 +18,18 @@ namespace Hoofbeat.Engine.UI;
 /// </summary>
 public static class ImmediateGui
 {
-    private static readonly List<GuiCommand> s_issued = new(64);
-    private static int s_frame = -1;
-    private static bool s_pressClaimed;
-    private static Rect s_heldRect;
-    private static bool s_holding;
+    private static readonly SessionLocal<GuiState> s_state = new(static () => new GuiState());
 
-    private static Color s_color = Color.White;
-    private static int s_colorFrame = -1;
+    private static GuiState S => s_state.Value;
 
     public static Color Color
     {
-        get => s_color;
+        get => S.Color;
         set
         {
-            s_color = value;
-            s_colorFrame = Time.FrameCount;
+            GuiState s = S;
+            s.Color = value;
+            s.ColorFrame = Time.FrameCount;
         }
     }
 
@@ -45,26 +42,27 @@ public static class ImmediateGui
     /// <summary>Draws a button; true in the frame it is clicked.</summary>
     public static bool Button(Rect rect, string text, GuiStyle? style = null)
     {
-        BeginFrameIfNeeded();
+        GuiState s = S;
+        BeginFrameIfNeeded(s);
         Vector2 pointer = PlayerInput.PointerPosition;
         bool over = rect.Contains(pointer);
         bool clicked = false;
-        if (PlayerInput.GetPointerButtonDown(PointerButton.Left) && over && !s_pressClaimed)
+        if (PlayerInput.GetPointerButtonDown(PointerButton.Left) && over && !s.PressClaimed)
         {
             // The first button issued under the pointer takes the press, as the first to ask gets it.
-            s_pressClaimed = true;
-            s_holding = true;
-            s_heldRect = rect;
+            s.PressClaimed = true;
+            s.Holding = true;
+            s.HeldRect = rect;
         }
 
         // Not "else": a quick click brings its press and its release in the same frame.
-        if (PlayerInput.GetPointerButtonUp(PointerButton.Left) && s_holding && s_heldRect == rect)
+        if (PlayerInput.GetPointerButtonUp(PointerButton.Left) && s.Holding && s.HeldRect == rect)
         {
-            s_holding = false;
+            s.Holding = false;
             clicked = over;
         }
 
-        bool held = s_holding && s_heldRect == rect && PlayerInput.GetPointerButton(PointerButton.Left);
+        bool held = s.Holding && s.HeldRect == rect && PlayerInput.GetPointerButton(PointerButton.Left);
         Issue(GuiControlKind.Button, rect, text, style ?? GuiStyle.Button, over, held);
         return clicked;
     }
@@ -78,50 +76,55 @@ public static class ImmediateGui
     {
         get
         {
+            GuiState s = S;
             int frame = Time.FrameCount;
-            bool recent = s_frame == frame || s_frame == frame - 1;
-            return recent ? s_issued : [];
+            bool recent = s.Frame == frame || s.Frame == frame - 1;
+            return recent ? s.Issued : [];
         }
     }
 
     /// <summary>A world started or ended: what the old one issued is gone, and its frame count starts again.</summary>
-    internal static void ForgetWorld()
-    {
-        s_issued.Clear();
-        s_frame = -1;
-        s_colorFrame = -1;
-        s_color = Color.White;
-        s_pressClaimed = false;
-        s_holding = false;
-    }
+    internal static void ForgetWorld() => s_state.Set(new GuiState());
 
     private static void Issue(GuiControlKind kind, Rect rect, string text, GuiStyle style, bool hovered, bool held)
     {
-        BeginFrameIfNeeded();
-        s_issued.Add(new GuiCommand(kind, rect, text ?? string.Empty, style, Color, hovered, held));
+        GuiState s = S;
+        BeginFrameIfNeeded(s);
+        s.Issued.Add(new GuiCommand(kind, rect, text ?? string.Empty, style, s.Color, hovered, held));
     }
 
-    private static void BeginFrameIfNeeded()
+    private static void BeginFrameIfNeeded(GuiState s)
     {
         int frame = Time.FrameCount;
-        if (s_frame == frame)
+        if (s.Frame == frame)
         {
             return;
         }
 
-        s_issued.Clear();
-        s_frame = frame;
-        s_pressClaimed = false;
+        s.Issued.Clear();
+        s.Frame = frame;
+        s.PressClaimed = false;
 
         // A colour set earlier in this frame, before its first control, still applies.
-        if (s_colorFrame != frame)
+        if (s.ColorFrame != frame)
         {
-            s_color = Color.White;
+            s.Color = Color.White;
         }
 
-        if (s_holding && !PlayerInput.GetPointerButton(PointerButton.Left) && !PlayerInput.GetPointerButtonUp(PointerButton.Left))
+        if (s.Holding && !PlayerInput.GetPointerButton(PointerButton.Left) && !PlayerInput.GetPointerButtonUp(PointerButton.Left))
         {
-            s_holding = false;
+            s.Holding = false;
         }
+    }
+
+    private sealed class GuiState
+    {
+        public readonly List<GuiCommand> Issued = new(64);
+        public int Frame = -1;
+        public bool PressClaimed;
+        public Rect HeldRect;
+        public bool Holding;
+        public Color Color = Color.White;
+        public int ColorFrame = -1;
     }
 }

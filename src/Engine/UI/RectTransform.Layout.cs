@@ -2,13 +2,17 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.UI;
 
 public sealed partial class RectTransform
 {
-    // Bumped when rects or canvases come and go, so cached parent lookups are redone.
+    // Bumped when rects or canvases come and go, so cached parent lookups are redone. One counter
+    // for the process: a change in another session only makes a cache look again, never wrong.
     private static int s_structureVersion;
+
+    private static readonly SessionLocal<LayoutCounter> s_layouts = new(static () => new LayoutCounter());
 
     private Rect _rect;
     private Vector2 _pixelsPerUnit;
@@ -23,7 +27,7 @@ public sealed partial class RectTransform
     private int _lookupStructureVersion = -1;
 
     /// <summary>How many times a rect has been computed since start (for benchmarks and diagnostics).</summary>
-    public static long LayoutCount { get; private set; }
+    public static long LayoutCount => Volatile.Read(ref s_layouts.Value.Count);
 
     /// <summary>The nearest rect above this one, or null at a canvas root or outside any canvas.</summary>
     public RectTransform? ParentRect
@@ -45,7 +49,7 @@ public sealed partial class RectTransform
         }
     }
 
-    internal static void StructureChanged() => s_structureVersion++;
+    internal static void StructureChanged() => Interlocked.Increment(ref s_structureVersion);
 
     internal override void Bind(SceneObject owner)
     {
@@ -74,7 +78,7 @@ public sealed partial class RectTransform
             return (_rect, _pixelsPerUnit);
         }
 
-        LayoutCount++;
+        s_layouts.Value.Count++;
         Vector2 anchorLow = parentRect.Position + (parentRect.Size * _anchorMin);
         Vector2 anchorHigh = parentRect.Position + (parentRect.Size * _anchorMax);
         Vector2 span = anchorHigh - anchorLow;
@@ -95,13 +99,14 @@ public sealed partial class RectTransform
     private void RefreshLookup()
     {
         Transform transform = Transform;
-        if (_lookupTransformVersion == transform.Version && _lookupStructureVersion == s_structureVersion)
+        int structure = Volatile.Read(ref s_structureVersion);
+        if (_lookupTransformVersion == transform.Version && _lookupStructureVersion == structure)
         {
             return;
         }
 
         _lookupTransformVersion = transform.Version;
-        _lookupStructureVersion = s_structureVersion;
+        _lookupStructureVersion = structure;
         Canvas? own = SceneObject.GetComponent<Canvas>();
         _isCanvasRoot = own is not null;
         _canvas = own;
@@ -122,5 +127,11 @@ public sealed partial class RectTransform
                 return;
             }
         }
+    }
+
+    /// <summary>The session's count of rects computed.</summary>
+    private sealed class LayoutCounter
+    {
+        public long Count;
     }
 }

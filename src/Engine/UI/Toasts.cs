@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.UI;
@@ -13,30 +14,29 @@ public static class Toasts
     public const double ShortSeconds = 2.0;
     public const double LongSeconds = 3.5;
 
-    private static readonly object s_gate = new();
-    private static readonly Queue<(string Message, double Duration)> s_waiting = new();
-    private static string? s_message;
-    private static double s_duration;
-    private static double s_startedAt;
+    private static readonly SessionLocal<ToastState> s_state = new(static () => new ToastState());
+
+    private static ToastState S => s_state.Value;
 
     /// <summary>Shows a message now, or after the toasts already waiting.</summary>
     public static void Show(string message, bool isLong = false)
     {
         ArgumentNullException.ThrowIfNull(message);
-        lock (s_gate)
+        ToastState s = S;
+        lock (s)
         {
             double now = Now();
-            Advance(now);
+            Advance(s, now);
             double duration = isLong ? LongSeconds : ShortSeconds;
-            if (s_message is null)
+            if (s.Message is null)
             {
-                s_message = message;
-                s_duration = duration;
-                s_startedAt = now;
+                s.Message = message;
+                s.Duration = duration;
+                s.StartedAt = now;
             }
             else
             {
-                s_waiting.Enqueue((message, duration));
+                s.Waiting.Enqueue((message, duration));
             }
         }
     }
@@ -48,17 +48,18 @@ public static class Toasts
     /// <summary>The toast showing now, if any.</summary>
     public static bool TryGetCurrent(out Toast toast)
     {
-        lock (s_gate)
+        ToastState s = S;
+        lock (s)
         {
             double now = Now();
-            Advance(now);
-            if (s_message is null)
+            Advance(s, now);
+            if (s.Message is null)
             {
                 toast = default;
                 return false;
             }
 
-            toast = new Toast(s_message, now - s_startedAt, s_duration);
+            toast = new Toast(s.Message, now - s.StartedAt, s.Duration);
             return true;
         }
     }
@@ -68,20 +69,22 @@ public static class Toasts
     {
         get
         {
-            lock (s_gate)
+            ToastState s = S;
+            lock (s)
             {
-                Advance(Now());
-                return s_waiting.Count;
+                Advance(s, Now());
+                return s.Waiting.Count;
             }
         }
     }
 
     public static void Clear()
     {
-        lock (s_gate)
+        ToastState s = S;
+        lock (s)
         {
-            s_waiting.Clear();
-            s_message = null;
+            s.Waiting.Clear();
+            s.Message = null;
         }
     }
 
@@ -90,22 +93,30 @@ public static class Toasts
 
     private static double Now() => Time.RealSinceStartDouble;
 
-    private static void Advance(double now)
+    private static void Advance(ToastState s, double now)
     {
         // Each waiting toast starts when the one before it ended, even if nobody looked in between.
-        while (s_message is not null && now - s_startedAt >= s_duration)
+        while (s.Message is not null && now - s.StartedAt >= s.Duration)
         {
-            double endedAt = s_startedAt + s_duration;
-            if (s_waiting.TryDequeue(out (string Message, double Duration) next))
+            double endedAt = s.StartedAt + s.Duration;
+            if (s.Waiting.TryDequeue(out (string Message, double Duration) next))
             {
-                s_message = next.Message;
-                s_duration = next.Duration;
-                s_startedAt = endedAt;
+                s.Message = next.Message;
+                s.Duration = next.Duration;
+                s.StartedAt = endedAt;
             }
             else
             {
-                s_message = null;
+                s.Message = null;
             }
         }
+    }
+
+    private sealed class ToastState
+    {
+        public readonly Queue<(string Message, double Duration)> Waiting = new();
+        public string? Message;
+        public double Duration;
+        public double StartedAt;
     }
 }

@@ -1,54 +1,45 @@
 using Hoofbeat.Engine.Core;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.UI;
 
 /// <summary>
-/// The UI's process-wide lists (enabled canvases, open modal layers, the event system), tied to the world they were
+/// The UI's lists (enabled canvases, open modal layers, the event system), held by the session and tied to the world they were
 /// filled in: a fresh world starts with empty lists even if the last one was dropped without teardown.
 /// </summary>
 internal static class UiRegistry
 {
-    private static readonly List<Canvas> s_canvases = new(8);
-    private static readonly List<ModalLayer> s_modalLayers = new(2);
-    private static EventSystem? s_eventSystem;
-    private static int s_canvasSequence;
+    private static readonly SessionLocal<RegistryState> s_state = new(static () => new RegistryState());
 
-    public static List<Canvas> Canvases
-    {
-        get
-        {
-            return s_canvases;
-        }
-    }
+    private static RegistryState S => s_state.Value;
+
+    public static List<Canvas> Canvases => S.Canvases;
 
     /// <summary>Enabled modal layers (open dialogs), in the order they opened.</summary>
-    public static List<ModalLayer> ModalLayers
-    {
-        get
-        {
-            return s_modalLayers;
-        }
-    }
+    public static List<ModalLayer> ModalLayers => S.ModalLayers;
 
     public static EventSystem? EventSystem
     {
-        get
-        {
-            return s_eventSystem;
-        }
-        set
-        {
-            s_eventSystem = value;
-        }
+        get => S.EventSystem;
+        set => S.EventSystem = value;
     }
 
-    public static int NextCanvasSequence() => ++s_canvasSequence;
+    public static int NextCanvasSequence() => ++S.CanvasSequence;
 
     /// <summary>A world started or ended: its canvases, modal layers and event system went with it.</summary>
     internal static void ForgetWorld()
     {
-        s_canvases.Clear();
-        s_modalLayers.Clear();
-        s_eventSystem = null;
+        RegistryState s = S;
+        s.Canvases.Clear();
+        s.ModalLayers.Clear();
+        s.EventSystem = null;
+    }
+
+    private sealed class RegistryState
+    {
+        public readonly List<Canvas> Canvases = new(8);
+        public readonly List<ModalLayer> ModalLayers = new(2);
+        public EventSystem? EventSystem;
+        public int CanvasSequence;
     }
 }

@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Input;
@@ -13,24 +14,21 @@ public static class Controls
 {
     public const string PrefsKey = "ControlBindings";
 
-    private static readonly InputBindings s_bindings = new();
-    private static PreferenceStore? s_loadedFrom;
+    private static readonly SessionLocal<BindingsState> s_state = new(static () => new BindingsState());
 
     /// <summary>The bindings in force (the stored ones, else the defaults).</summary>
     public static InputBindings Bindings
     {
         get
         {
-            Sync();
-            return s_bindings;
+            return Sync();
         }
     }
 
     /// <summary>Keeps the bindings in the preference store (saved with the next frame's save).</summary>
     public static void Save()
     {
-        Sync();
-        Prefs.SetString(PrefsKey, s_bindings.ToText());
+        Prefs.SetString(PrefsKey, Sync().ToText());
     }
 
     public static bool Held(InputAction action)
@@ -56,27 +54,37 @@ public static class Controls
     }
 
     /// <summary>A world started or ended: the next use reads the bindings from the store again.</summary>
-    internal static void ForgetWorld() => s_loadedFrom = null;
+    internal static void ForgetWorld() => s_state.Value.LoadedFrom = null;
 
-    private static void Sync()
+    private static InputBindings Sync()
     {
+        BindingsState s = s_state.Value;
         PreferenceStore store = Prefs.Store;
-        if (ReferenceEquals(store, s_loadedFrom))
+        if (ReferenceEquals(store, s.LoadedFrom))
         {
-            return;
+            return s.Bindings;
         }
 
-        s_loadedFrom = store;
+        s.LoadedFrom = store;
         if (!store.TryGetString(PrefsKey, out string? text))
         {
-            s_bindings.ResetToDefaults();
-            return;
+            s.Bindings.ResetToDefaults();
+            return s.Bindings;
         }
 
-        IReadOnlyList<string> bad = s_bindings.LoadText(text);
+        IReadOnlyList<string> bad = s.Bindings.LoadText(text);
         if (bad.Count > 0)
         {
             Log.Warning("controls: " + bad.Count + " stored binding line(s) could not be read and keep their defaults (first: '" + bad[0] + "')");
         }
+
+        return s.Bindings;
+    }
+
+    /// <summary>The session's bindings and the store they were read from.</summary>
+    private sealed class BindingsState
+    {
+        public readonly InputBindings Bindings = new();
+        public PreferenceStore? LoadedFrom;
     }
 }
