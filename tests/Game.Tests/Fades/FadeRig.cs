@@ -15,7 +15,6 @@ namespace Hoofbeat.Game.Tests.Fades;
 internal sealed class FadeRig : IDisposable
 {
     private readonly GameSession _session = GameSession.Start();
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
 
     public FadeRig(AnimationCurve curve)
     {
@@ -69,7 +68,6 @@ internal sealed class FadeRig : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(Captured);
-        Log.ConsoleEnabled = _consoleWasEnabled;
         _session.Dispose();
     }
 }

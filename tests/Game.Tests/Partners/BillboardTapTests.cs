@@ -27,12 +27,10 @@ public sealed class BillboardTapTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly ScriptedInput _input = new();
     private readonly CapturingLogSink _log = new();
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
     private GadsmePlacement _placement = null!;
 
     public BillboardTapTests()
     {
-        Log.ConsoleEnabled = false;
         Screen.SetSize(1280, 720);
         GadsmeLibrary.Reset(new GadsmeSettings { LoadSeconds = 0f });
         _host.World.AddSystem(_input);
@@ -42,7 +40,6 @@ public sealed class BillboardTapTests : IDisposable
     {
         _host.Dispose();
         _log.Dispose();
-        Log.ConsoleEnabled = _consoleWasEnabled;
         _state.Dispose();
     }
 

@@ -14,7 +14,6 @@ namespace Hoofbeat.Game.Tests.Stunts;
 internal sealed class StuntRig : IDisposable
 {
     private readonly GameSession _session = GameSession.Start();
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
 
     public StuntRig()
     {
@@ -51,7 +50,6 @@ internal sealed class StuntRig : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(Captured);
-        Log.ConsoleEnabled = _consoleWasEnabled;
         _session.Dispose();
     }
 }
