@@ -1,4 +1,2 @@
-// Every test runs in the one session of the process (GameSession.Current, which the engine's,
-// the SDK's and the vendors' statics are facades over), so the tests of one assembly run one
-// after the other; the assemblies themselves run side by side, each in a process of its own.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side: each test starts a session of its own (GameSession.Start as the
+// class's first field, disposed last), which the engine's statics are facades over.

@@ -3,6 +3,7 @@ using Hoofbeat.Desktop.Measuring;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Vendors.AdsShared;
@@ -14,6 +15,7 @@ namespace Hoofbeat.Desktop.Tests;
 /// returning player (policy accepted, consent region outside the form's), with a full-screen ad
 /// coming up in the middle of the ride: the ride must not hang under it.
 /// </summary>
+[Collection(ProcessWide.Name)]
 public sealed class AutopilotAdTests : IDisposable
 {
     private const string Prefs = """
@@ -38,6 +40,9 @@ public sealed class AutopilotAdTests : IDisposable
     private const int Level = 10;
 
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(60);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "hoofbeat-autopilot-" + Guid.NewGuid().ToString("N"));
     private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
@@ -66,6 +71,8 @@ public sealed class AutopilotAdTests : IDisposable
         {
             // A stand-in's late write may hold a file; the leftover temporary folder is harmless.
         }
+
+        _session.Dispose();
     }
 
     [Fact]

@@ -1,7 +1,14 @@
+using Hoofbeat.Engine.Sessions;
+
 namespace Hoofbeat.Desktop.Tests;
 
-public sealed class DesktopEntryTests
+public sealed class DesktopEntryTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData("/opt/hoofbeat/Hoofbeat", "Exec=\"/opt/hoofbeat/Hoofbeat\"")]
     [InlineData("/home/a b/Hoofbeat", "Exec=\"/home/a b/Hoofbeat\"")]

@@ -1,9 +1,15 @@
 using Hoofbeat.Desktop.Measuring;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Desktop.Tests;
 
-public sealed class ExtraSwitchesTests
+public sealed class ExtraSwitchesTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void The_measuring_switches_are_taken_out_and_the_rest_kept_in_order()
     {

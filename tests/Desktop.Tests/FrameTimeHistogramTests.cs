@@ -1,8 +1,9 @@
 using Hoofbeat.Desktop.Measuring;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Desktop.Tests;
 
-public sealed class FrameTimeHistogramTests
+public sealed class FrameTimeHistogramTests : IDisposable
 {
     // Within one bucket, and a hair more for the rounding of the bucket edges.
     private const double Bucket = FrameTimeHistogram.BucketSeconds * 1.01;
@@ -21,6 +22,11 @@ public sealed class FrameTimeHistogramTests
         // A frame longer than half a second is counted in the last bucket, not lost.
         { [0.010, 2.0, 3.0], 0.5, 0.5 },
     };
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [MemberData(nameof(Runs))]

@@ -1,9 +1,15 @@
 using Hoofbeat.Desktop.Measuring;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Desktop.Tests;
 
-public sealed class SlowFrameListTests
+public sealed class SlowFrameListTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void Only_frames_over_the_limit_count_and_the_longest_are_kept_in_frame_order()
     {

@@ -19,6 +19,7 @@ public sealed partial class RaylibAudioDevice : IAudioDevice, IDisposable
     // streams are filled before they play and seek by restarting, so the size adds no latency.
     private const int StreamHalfFrames = 16384;
 
+    // The sound card is opened once per process, whichever session asks first.
     private static bool s_initAttempted;
 
     private readonly Dictionary<AudioClip, RaylibClipAssets> _clips = new(ReferenceEqualityComparer.Instance);

@@ -20,6 +20,7 @@ internal static unsafe class GlfwMouseButtonEvents
     private const int GlfwPress = 1;
     private const int GlfwRelease = 0;
 
+    // GLFW's callback belongs to the process's one window, so its counts do too.
     private static readonly int[] s_presses = new int[Buttons];
     private static readonly int[] s_releases = new int[Buttons];
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> s_raylibCallback;

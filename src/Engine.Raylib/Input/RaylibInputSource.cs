@@ -18,8 +18,10 @@ public sealed class RaylibInputSource : IInputSource
     // A stick pushed this far means the player is using that pad.
     private const float StickUsed = 0.5f;
 
-    private static readonly ActiveGamepad s_active = new();
-    private static int Pad => Math.Max(0, s_active.Index);
+    // Which pad drives is this window's (this session's) own, not the process's.
+    private readonly ActiveGamepad _active = new();
+
+    private int Pad => Math.Max(0, _active.Index);
 
     public void BeforeFrame() => Hoofbeat.Engine.Input.Input.Feed(this);
 
@@ -98,7 +100,7 @@ public sealed class RaylibInputSource : IInputSource
         }
     }
 
-    private static void ChoosePad()
+    private void ChoosePad()
     {
         Span<bool> connected = stackalloc bool[ActiveGamepad.MaxPads];
         Span<bool> used = stackalloc bool[ActiveGamepad.MaxPads];
@@ -122,13 +124,13 @@ public sealed class RaylibInputSource : IInputSource
                 || MathF.Abs(RaylibApi.GetGamepadAxisMovement(pad, Raylib_cs.GamepadAxis.RightY)) > StickUsed;
         }
 
-        s_active.Update(connected, used);
+        _active.Update(connected, used);
     }
 
-    private static void ReadGamepad(InputFrame frame)
+    private void ReadGamepad(InputFrame frame)
     {
         ChoosePad();
-        bool connected = s_active.Index >= 0 && RaylibApi.IsGamepadAvailable(Pad);
+        bool connected = _active.Index >= 0 && RaylibApi.IsGamepadAvailable(Pad);
         frame.GamepadConnected = connected;
         if (!connected)
         {
@@ -150,5 +152,5 @@ public sealed class RaylibInputSource : IInputSource
         frame.SetGamepadAxis(EngineGamepadAxis.RightTrigger, Trigger(Raylib_cs.GamepadAxis.RightTrigger));
     }
 
-    private static float Trigger(Raylib_cs.GamepadAxis axis) => (RaylibApi.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f;
+    private float Trigger(Raylib_cs.GamepadAxis axis) => (RaylibApi.GetGamepadAxisMovement(Pad, axis) + 1f) * 0.5f;
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 using Hoofbeat.Engine.Core;
 
@@ -10,7 +11,8 @@ namespace Hoofbeat.Engine.Physics;
 /// </summary>
 internal static class ContactListeners
 {
-    private static readonly Dictionary<Type, bool> s_listens = [];
+    // Which types have contact callbacks: a fact of the type, kept for the process (sessions side by side share it).
+    private static readonly ConcurrentDictionary<Type, bool> s_listens = new();
 
     private static readonly (string Name, Type Parameter)[] s_callbacks =
     [

@@ -6,6 +6,7 @@ namespace Hoofbeat.Engine.Rendering;
 /// </summary>
 public sealed class Shader
 {
+    // The names map to fixed kinds and a name, once added, never changes: one table for the process.
     private static readonly object s_gate = new();
     private static readonly Dictionary<string, Shader> s_byName = new(StringComparer.Ordinal);
 

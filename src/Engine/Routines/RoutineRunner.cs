@@ -13,6 +13,11 @@ internal sealed class RoutineRunner
     private bool _resuming;
     private int _fixedSteps;
 
+    // The frame's clock, read once per resume pass rather than once per routine that yields.
+    private int _nowFrame;
+    private double _nowScaled;
+    private double _nowReal;
+
     public int Count => _routines.Count + _started.Count;
 
     public Routine Start(Behaviour? owner, IEnumerator body)
@@ -52,10 +57,13 @@ internal sealed class RoutineRunner
     /// <summary>Resumes every routine whose wait is over.</summary>
     public void ResumeDue()
     {
-        _resuming = true;
         int frame = Time.FrameCount;
         double scaled = Time.SinceStartDouble;
         double real = Time.RealSinceStartDouble;
+        _nowFrame = frame;
+        _nowScaled = scaled;
+        _nowReal = real;
+        _resuming = true;
         bool anyEnded = false;
         for (int i = 0; i < _routines.Count; i++)
         {
@@ -185,37 +193,38 @@ internal sealed class RoutineRunner
 
     private void SetWait(Routine routine, object? yielded)
     {
-        routine.ResumeFrame = Time.FrameCount + 1;
+        int frame = _resuming ? _nowFrame : Time.FrameCount;
+        routine.ResumeFrame = frame + 1;
         routine.WaitObject = null;
         switch (yielded)
         {
             case WaitSeconds wait:
                 routine.Wait = RoutineWait.ScaledSeconds;
-                routine.ResumeAt = Time.SinceStartDouble + wait.Seconds;
+                routine.ResumeAt = (_resuming ? _nowScaled : Time.SinceStartDouble) + wait.Seconds;
                 break;
             case WaitSecondsRealtime wait:
                 routine.Wait = RoutineWait.RealSeconds;
-                routine.ResumeAt = Time.RealSinceStartDouble + wait.Seconds;
+                routine.ResumeAt = (_resuming ? _nowReal : Time.RealSinceStartDouble) + wait.Seconds;
                 break;
             case WaitUntil wait:
                 routine.Wait = RoutineWait.Until;
                 routine.WaitObject = wait;
-                routine.ResumeFrame = Time.FrameCount;
+                routine.ResumeFrame = frame;
                 break;
             case WaitWhile wait:
                 routine.Wait = RoutineWait.While;
                 routine.WaitObject = wait;
-                routine.ResumeFrame = Time.FrameCount;
+                routine.ResumeFrame = frame;
                 break;
             case Routine other when other != routine:
                 routine.Wait = RoutineWait.OtherRoutine;
                 routine.WaitObject = other;
-                routine.ResumeFrame = Time.FrameCount;
+                routine.ResumeFrame = frame;
                 break;
             case WaitForFixedStep:
                 routine.Wait = RoutineWait.FixedStep;
                 routine.FixedStepsAtWait = _fixedSteps;
-                routine.ResumeFrame = Time.FrameCount;
+                routine.ResumeFrame = frame;
                 break;
             default:
                 routine.Wait = RoutineWait.NextFrame;

@@ -44,6 +44,7 @@ public sealed class GameSession : IDisposable
     private readonly object _slotGate = new();
     private object?[] _slots = new object?[64];
     private int _ended;
+    private Timing.TimeState? _engineTime;
 
     // Started by a flow (Start), not made by a first read outside any flow.
     private bool _flowOwned;
@@ -78,6 +79,17 @@ public sealed class GameSession : IDisposable
     public bool HasEnded => Volatile.Read(ref _ended) != 0;
 
     /// <summary>
+    /// The engine's clock (<see cref="Timing.Time"/>), read by every behaviour every frame: kept in
+    /// a field of its own instead of a slot, so a read is one load after the session lookup.
+    /// </summary>
+    internal Timing.TimeState? EngineTime
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Volatile.Read(ref _engineTime);
+        set => Volatile.Write(ref _engineTime, value);
+    }
+
+    /// <summary>
     /// Ends this flow's running session (its parts let go of their state) and starts a new one for
     /// this flow. A flow that had none ends the process's session only when no flow started it, so
     /// a test starting its session never ends another test's.
@@ -105,6 +117,14 @@ public sealed class GameSession : IDisposable
 
         s_flow.Value = session;
         return session;
+    }
+
+    /// <summary>This session's engine clock, made on its first read (any thread may be first).</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    internal Timing.TimeState MakeEngineTime()
+    {
+        Interlocked.CompareExchange(ref _engineTime, new Timing.TimeState(), null);
+        return _engineTime;
     }
 
     /// <summary>A number for one <see cref="SessionLocal{T}"/>: its slot in every session.</summary>

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Timing;
@@ -9,9 +10,13 @@ namespace Hoofbeat.Engine.Timing;
 /// </summary>
 public static class Time
 {
-    private static readonly SessionLocal<TimeState> s_state = new(static () => new TimeState());
-
-    private static TimeState S => s_state.Value;
+    // Read by every behaviour each frame, so the session keeps it in a field of its own (one load
+    // after the session lookup) rather than in a slot, and the read is inlined.
+    private static TimeState S
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => GameSession.Current.EngineTime ?? GameSession.Current.MakeEngineTime();
+    }
 
     /// <summary>The game's time scale: 1 normal, 0 paused, between for slow motion.</summary>
     public static float Scale
@@ -31,6 +36,7 @@ public static class Time
     /// <summary>Scaled seconds of this frame (the fixed step inside a fixed step).</summary>
     public static float DeltaTime
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get
         {
             TimeState s = S;
@@ -93,7 +99,7 @@ public static class Time
     }
 
     /// <summary>A new world's time: everything from zero, the defaults back.</summary>
-    internal static void StartForNewWorld() => s_state.Set(new TimeState());
+    internal static void StartForNewWorld() => GameSession.Current.EngineTime = new TimeState();
 
     internal static void BeginFrame(double realSeconds)
     {
@@ -131,21 +137,5 @@ public static class Time
         {
             S.RealSinceStartExact += realSeconds;
         }
-    }
-
-    private sealed class TimeState
-    {
-        public float Scale = 1f;
-        public float FrameDeltaTime;
-        public float UnscaledDeltaTime;
-        public double SinceStartExact;
-        public double RealSinceStartExact;
-        public double FixedTimeExact;
-        public int FrameCount;
-        public float FixedDeltaTime = 0.02f;
-        public bool InFixedStep;
-        public float FixedStepFraction;
-        public float MaximumDeltaTime = 1f / 3f;
-        public int MaximumFixedStepsPerFrame = 8;
     }
 }

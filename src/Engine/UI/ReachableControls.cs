@@ -1,5 +1,6 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.UI;
 
@@ -13,16 +14,18 @@ public readonly record struct ReachableControl(string Name, string Path, string 
 /// </summary>
 public static class ReachableControls
 {
-    private static readonly List<UiDrawItem> s_items = new(256);
+    // Scratch for one collection, the session's own: two sessions' frames may run at once.
+    private static readonly SessionLocal<List<UiDrawItem>> s_items = new(static () => new List<UiDrawItem>(256));
 
     public static void Collect(List<ReachableControl> into)
     {
         ArgumentNullException.ThrowIfNull(into);
         into.Clear();
-        UiTree.Collect(s_items, ModalLayer.TopCanvas());
-        for (int i = 0; i < s_items.Count; i++)
+        List<UiDrawItem> items = s_items.Value;
+        UiTree.Collect(items, ModalLayer.TopCanvas());
+        for (int i = 0; i < items.Count; i++)
         {
-            Graphic graphic = s_items[i].Graphic;
+            Graphic graphic = items[i].Graphic;
             Selectable? control = graphic.GetComponent<Selectable>();
             if (control is not (Button or Toggle) || !control.IsInteractable || !ReferenceEquals(control.TargetGraphic, graphic))
             {
@@ -30,7 +33,7 @@ public static class ReachableControls
             }
 
             Rect rect = graphic.RectTransform.ScreenRect;
-            Graphic? top = UiTree.Raycast(s_items, rect.Center);
+            Graphic? top = UiTree.Raycast(items, rect.Center);
             if (top is null || !top.Transform.IsChildOf(control.Transform))
             {
                 continue;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.UI;
 
@@ -11,7 +12,8 @@ namespace Hoofbeat.Engine.UI;
 /// </summary>
 public static class UiTree
 {
-    private static readonly List<UiDrawItem> s_scratch = new(256);
+    // Scratch for one query, the session's own: two sessions' frames may run at once.
+    private static readonly SessionLocal<List<UiDrawItem>> s_scratch = new(static () => new List<UiDrawItem>(256));
 
     /// <summary>Clears <paramref name="items"/> and fills it in drawing order. No allocation once the list has grown.</summary>
     public static void Collect(List<UiDrawItem> items) => Collect(items, lowest: null);
@@ -76,8 +78,9 @@ public static class UiTree
     /// <summary>The topmost graphic that takes hits at a screen point, from the UI as it is now.</summary>
     public static Graphic? Raycast(Vector2 screenPoint)
     {
-        Collect(s_scratch);
-        return Raycast(s_scratch, screenPoint);
+        List<UiDrawItem> scratch = s_scratch.Value;
+        Collect(scratch);
+        return Raycast(scratch, screenPoint);
     }
 
     /// <summary>The part two rects share (zero-sized where they do not meet).</summary>

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Vendors.Settings;
 using static Hoofbeat.Desktop.Tests.Faults.FaultCase;
 using static Hoofbeat.Desktop.Tests.Faults.SavedGame;
@@ -8,7 +9,7 @@ namespace Hoofbeat.Desktop.Tests.Faults;
 /// Bad input never stops the game and never costs the player more than the bad value: each row
 /// damages one thing, launches the real game and checks its answer and what was kept.
 /// </summary>
-public sealed class FaultCaseTests
+public sealed class FaultCaseTests : IDisposable
 {
     private const string ProgressKey = "GameData_PrefsKey";
     private const string HorsesKey = "CarsData_PrefsKey";
@@ -108,6 +109,11 @@ public sealed class FaultCaseTests
     };
 
     public static TheoryData<string> Cases => [.. s_cases.Keys];
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [MemberData(nameof(Cases))]

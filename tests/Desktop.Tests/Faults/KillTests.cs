@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Text.Json;
 using Hoofbeat.Content.Catalogue;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using static Hoofbeat.Desktop.Tests.Faults.SavedGame;
 
@@ -12,7 +13,7 @@ namespace Hoofbeat.Desktop.Tests.Faults;
 /// ride, then started again: each start finds every save whole, no purchase half done (coins
 /// taken without the horse, or the horse without the coins) and nothing the player had gone.
 /// </summary>
-public sealed class KillTests
+public sealed class KillTests : IDisposable
 {
     private const string ProgressKey = "GameData_PrefsKey";
     private const string HorsesKey = "CarsData_PrefsKey";
@@ -24,6 +25,11 @@ public sealed class KillTests
     // 0.75 s for a ride of level 1 here; the kills fall anywhere in it.
     private const int LatestPurchaseKillMilliseconds = 450;
     private const int LatestRideKillMilliseconds = 750;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void A_game_killed_during_purchases_and_a_ride_loses_nothing_and_leaves_no_torn_save()

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Raylib.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Desktop.Tests.Rendering;
 
@@ -6,8 +7,13 @@ namespace Hoofbeat.Desktop.Tests.Rendering;
 /// A GPU program frees its shader once however often it is disposed (raylib's unload frees the
 /// uniform table, so a second unload is a double free). No GPU is touched: the release is counted.
 /// </summary>
-public sealed class GlProgramDisposeTests
+public sealed class GlProgramDisposeTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(1, 1)]
     [InlineData(2, 1)]

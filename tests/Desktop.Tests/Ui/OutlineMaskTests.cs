@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Raylib.Ui;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Desktop.Tests.Ui;
 
@@ -6,8 +7,13 @@ namespace Hoofbeat.Desktop.Tests.Ui;
 /// A glyph's outline made once as a picture must leave what its offset copies, blended one over
 /// another, leave; no GPU is touched (the copies are blended here the way the blend unit does).
 /// </summary>
-public sealed class OutlineMaskTests
+public sealed class OutlineMaskTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(1f, 8, 1)]
     [InlineData(2f, 8, 2)]

@@ -1,9 +1,15 @@
 using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Audio;
 
-public sealed class AudioClipTests
+public sealed class AudioClipTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(0, 44_100, 100)]
     [InlineData(3, 44_100, 99)]

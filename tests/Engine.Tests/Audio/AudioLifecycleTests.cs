@@ -2,12 +2,18 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Audio;
 
-public sealed class AudioLifecycleTests
+public sealed class AudioLifecycleTests : IDisposable
 {
     private static readonly AudioClip s_music = AudioRig.Clip("music", 2);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [InlineData(true)]

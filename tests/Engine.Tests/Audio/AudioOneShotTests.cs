@@ -1,13 +1,22 @@
 using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Audio;
 
 public sealed class AudioOneShotTests : IDisposable
 {
     private const float FrameSlack = 1f / 60f;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly AudioRig _rig = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void A_one_shot_over_a_playing_sound_leaves_that_sound_playing_where_it_was()

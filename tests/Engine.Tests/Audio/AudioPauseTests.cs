@@ -1,13 +1,22 @@
 using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Audio;
 
 public sealed class AudioPauseTests : IDisposable
 {
     private const float FrameSlack = 1f / 60f;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly AudioRig _rig = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void The_global_pause_holds_every_sound_where_it_is_and_lets_it_go_on_after()

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.Tests.Audio;
@@ -6,9 +7,17 @@ namespace Hoofbeat.Engine.Tests.Audio;
 public sealed class AudioPlaybackTests : IDisposable
 {
     private const float FrameSlack = 1f / 60f;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly AudioRig _rig = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(1f)]

@@ -1,12 +1,20 @@
 using Hoofbeat.Engine.Audio;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Audio;
 
 public sealed class AudioSettingsTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly AudioRig _rig = new();
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(-0.5f, 0f)]

@@ -1,10 +1,16 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Cameras;
 
-public sealed class CameraEventTests
+public sealed class CameraEventTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void Cameras_take_the_target_whose_camera_events_are_raised()
     {

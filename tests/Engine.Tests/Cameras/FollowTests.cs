@@ -1,12 +1,18 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using PhysicsQueries = Hoofbeat.Engine.Physics.Physics;
 
 namespace Hoofbeat.Engine.Tests.Cameras;
 
-public sealed class FollowTests
+public sealed class FollowTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void The_camera_keeps_its_distance_behind_a_moving_target_and_swings_round_when_it_turns()
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.Cameras;
 
-public sealed class OrbitTests
+public sealed class OrbitTests : IDisposable
 {
     public static TheoryData<float, float> Drags => new()
     {
@@ -13,6 +14,11 @@ public sealed class OrbitTests
         { 40f, 50f },
         { 0f, -60f },
     };
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [MemberData(nameof(Drags))]

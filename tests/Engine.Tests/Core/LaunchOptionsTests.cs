@@ -1,9 +1,15 @@
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Core;
 
-public sealed class LaunchOptionsTests
+public sealed class LaunchOptionsTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void Every_switch_is_read_with_its_value()
     {

@@ -1,16 +1,24 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Core;
 
 public sealed class LifecycleTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private readonly List<string> _journal = [];
 
     public LifecycleTests() => _host.Boot("Test", _ => { });
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     private T Add<T>(string label, SceneObject? on = null)
         where T : Recorder, new()
@@ -194,10 +202,17 @@ public sealed class LifecycleTests : IDisposable
 
 public sealed class WakeOrderTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private readonly List<string> _journal = [];
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Objects_built_together_wake_and_start_in_execution_order_then_creation_order()

@@ -2,12 +2,16 @@ using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.Tests.Core;
 
 public sealed class RoutineTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private readonly Host _owner;
     private readonly List<string> _steps = [];
@@ -18,7 +22,11 @@ public sealed class RoutineTests : IDisposable
         _owner = new SceneObject("owner").AddComponent<Host>();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     private sealed class Host : Behaviour
     {

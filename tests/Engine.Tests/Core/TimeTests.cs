@@ -1,11 +1,15 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 namespace Hoofbeat.Engine.Tests.Core;
 
 public sealed class TimeTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private readonly FixedCounter _counter;
 
@@ -15,7 +19,11 @@ public sealed class TimeTests : IDisposable
         _counter = new SceneObject("counter").AddComponent<FixedCounter>();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     private sealed class FixedCounter : Behaviour
     {

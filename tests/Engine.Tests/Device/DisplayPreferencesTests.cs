@@ -1,15 +1,23 @@
 using Hoofbeat.Engine.Device;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Device;
 
 public sealed class DisplayPreferencesTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly PreferenceStore _previous = Prefs.Store;
 
     public DisplayPreferencesTests() => Prefs.Store = new PreferenceStore();
 
-    public void Dispose() => Prefs.Store = _previous;
+    public void Dispose()
+    {
+        Prefs.Store = _previous;
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData("100,80,1280,720", 100, 80, 1280, 720)]

@@ -1,14 +1,21 @@
 using System.Diagnostics;
 using Hoofbeat.Engine.Device;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Device;
 
-public sealed class ReachabilityCacheTests
+public sealed class ReachabilityCacheTests : IDisposable
 {
     private const long Start = 1_000;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private long _now = Start;
 
     private ReachabilityCache Cache(FakeReachabilityProbe probe) => new(probe, TimeSpan.FromSeconds(1), () => _now);
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void The_system_is_asked_at_most_once_per_interval()

@@ -1,9 +1,15 @@
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Input;
 
-public sealed class ActiveGamepadTests
+public sealed class ActiveGamepadTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     // Each step: which of four slots are connected and which are in use ("c" connected, "u" in use, "-" absent).
     [Theory]
     [InlineData(new[] { "cc--" }, new[] { 0 })] // the first connected pad drives until another is used

@@ -1,9 +1,15 @@
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Input;
 
-public sealed class InputBindingsTests
+public sealed class InputBindingsTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void The_defaults_have_no_conflicts_even_though_pause_and_menu_back_share_Escape()
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Tests.UI;
 using Hoofbeat.Engine.UI;
 using PlayerInput = Hoofbeat.Engine.Input.Input;
@@ -14,9 +15,17 @@ namespace Hoofbeat.Engine.Tests.Input;
 public sealed class QuickInputTests : IDisposable
 {
     private static readonly Vector2 s_onButton = new(200, 130);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void A_quick_key_tap_is_down_and_up_in_one_frame_and_counts_for_any_key_down()

@@ -1,11 +1,15 @@
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Sessions;
 using PlayerInput = Hoofbeat.Engine.Input.Input;
 
 namespace Hoofbeat.Engine.Tests.Input;
 
 public sealed class VirtualAxisTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private readonly ScriptedInput _input = new();
 
@@ -15,7 +19,11 @@ public sealed class VirtualAxisTests : IDisposable
         _host.Boot("Input", _ => { });
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     private static float Axis(string name) => PlayerInput.GetAxis(name);
 

@@ -1,10 +1,16 @@
 using System.Numerics;
 using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Json;
 
-public sealed class JsonUtilReadTests
+public sealed class JsonUtilReadTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void A_written_record_reads_back_to_the_same_text()
     {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hoofbeat.Engine.Json;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Json;
 
-public sealed class JsonUtilWriteTests
+public sealed class JsonUtilWriteTests : IDisposable
 {
     private const string DefaultLevel = "{\"IsUnlocked\":false,\"IsCompleted\":false,\"SelectedTask\":1,\"CompletedTasks\":0,\"MaxTasks\":1}";
     private const string FirstLevel = "{\"IsUnlocked\":true,\"IsCompleted\":false,\"SelectedTask\":1,\"CompletedTasks\":0,\"MaxTasks\":1}";
@@ -12,6 +13,8 @@ public sealed class JsonUtilWriteTests
         $"{{\"ModeType\":{type},\"IsUnlocked\":true,\"IsCompleted\":false,\"SelectedLevel\":1,\"MaxLevels\":{levels},\"Levels\":["
         + string.Join(",", Enumerable.Range(0, levels).Select(i => i == 0 ? FirstLevel : DefaultLevel)) + "]}";
 
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void The_default_progress_record_comes_out_byte_for_byte()
     {
@@ -19,6 +22,9 @@ public sealed class JsonUtilWriteTests
 
         Assert.Equal(expected, JsonUtil.ToJson(new GameData()));
     }
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
 
     [Fact]
     public void Base_class_fields_come_first_then_each_class_in_declaration_order()

@@ -1,11 +1,17 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Locomotion;
 
-public sealed class DeadStateTests
+public sealed class DeadStateTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void A_dead_horse_ignores_input_until_it_leaves_state_10()
     {

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Locomotion;
 
-public sealed class GaitTests
+public sealed class GaitTests : IDisposable
 {
     public static TheoryData<float, bool, int> Pushes => new()
     {
@@ -16,6 +17,11 @@ public sealed class GaitTests
         { 1f, true, 5 },
         { 0.5f, true, 3 },
     };
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [MemberData(nameof(Pushes))]

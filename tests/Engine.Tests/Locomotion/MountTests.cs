@@ -1,11 +1,15 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Locomotion;
 
 public sealed class MountTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly RideRig _rig;
     private readonly List<bool> _notices = [];
     private LocomotionController _horse = null!;
@@ -24,7 +28,11 @@ public sealed class MountTests : IDisposable
         _rig.Run(0.5f);
     }
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Mounting_hands_the_input_to_the_horse_and_dismounting_hands_it_back()

@@ -1,15 +1,21 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Locomotion;
 
-public sealed class RampFlightTests
+public sealed class RampFlightTests : IDisposable
 {
     // A 20-degree ramp (2.2 m high, 6 m long) whose lip is at z = 46.
     private static readonly Vector3 s_rampFoot = new(0f, 0f, 40f);
     private static readonly Vector3 s_rampSize = new(5f, 2.2f, 6f);
     private const float RampEnd = 46f;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void A_scripted_gallop_over_a_ramp_flies_and_lands_at_the_same_point_in_every_run()

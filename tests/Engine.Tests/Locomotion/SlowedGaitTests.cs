@@ -1,11 +1,17 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Locomotion;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Locomotion;
 
-public sealed class SlowedGaitTests
+public sealed class SlowedGaitTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void Lowering_the_constant_vertical_values_slows_the_gallop_of_every_horse_sharing_the_set()
     {

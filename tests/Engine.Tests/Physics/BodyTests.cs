@@ -1,12 +1,18 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class BodyTests
+public sealed class BodyTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void A_box_falls_under_gravity_and_comes_to_rest_on_the_ground()
     {

@@ -1,12 +1,18 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class CollisionMessageTests
+public sealed class CollisionMessageTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void A_landing_body_and_the_ground_hear_enter_with_each_others_object_tag_and_layer()
     {

@@ -1,13 +1,19 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class DeterminismTests
+public sealed class DeterminismTests : IDisposable
 {
     private const int Crates = 12;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void The_deterministic_solver_replays_a_scene_exactly_on_one_thread_or_many()

@@ -1,13 +1,19 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class InterpolationTests
+public sealed class InterpolationTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 144f)]

@@ -1,12 +1,18 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class JointTests
+public sealed class JointTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void A_hinged_door_turns_about_its_axis_and_stops_at_its_limits()
     {

@@ -1,14 +1,20 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class LayerTests
+public sealed class LayerTests : IDisposable
 {
     private const int Horses = 8;
     private const int Scenery = 9;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [InlineData(false, 0.5f)]

@@ -1,11 +1,15 @@
 using System.Numerics;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
 public sealed class PuppetTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly PhysicsTestHost _host;
     private Puppet _figure = null!;
 
@@ -18,7 +22,11 @@ public sealed class PuppetTests : IDisposable
         });
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void A_puppet_holds_its_pose_while_alive_and_collapses_when_set_dead()

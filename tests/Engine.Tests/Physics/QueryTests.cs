@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 using Query = Hoofbeat.Engine.Physics.Physics;
 
@@ -10,6 +11,10 @@ public sealed class QueryTests : IDisposable
 {
     private const int Fences = 8;
     private const int Walls = 9;
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly PhysicsTestHost _host;
 
     public QueryTests()
@@ -26,7 +31,11 @@ public sealed class QueryTests : IDisposable
         _host.Frames(1);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(Query.DefaultRaycastLayers, 100f, "Near fence", 4.5f)]

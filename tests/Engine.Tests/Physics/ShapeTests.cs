@@ -1,13 +1,19 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 using Query = Hoofbeat.Engine.Physics.Physics;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class ShapeTests
+public sealed class ShapeTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData("box", 1f, 0.5f)]
     [InlineData("box", 2f, 1f)]

@@ -1,16 +1,22 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
+using Hoofbeat.Engine.Sessions;
 using static Hoofbeat.Engine.Tests.Physics.PhysicsTestHost;
 
 namespace Hoofbeat.Engine.Tests.Physics;
 
-public sealed class TriggerTests
+public sealed class TriggerTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private SceneObject _gate = null!;
     private SceneObject _ball = null!;
     private ContactLog _gateLog = null!;
     private ContactLog _ballLog = null!;
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void A_body_falling_through_a_trigger_enters_once_and_exits_once()

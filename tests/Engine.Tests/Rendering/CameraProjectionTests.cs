@@ -2,17 +2,22 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
 public sealed class CameraProjectionTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly RenderFixture _world = new(farClip: 500f);
 
     public void Dispose()
     {
         Screen.SetSize(1280, 720);
         _world.Dispose();
+        _session.Dispose();
     }
 
     public static TheoryData<float, float, float, float, float> Views => new()

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
@@ -10,6 +11,10 @@ public sealed class MaterialPropertyTests : IDisposable
 {
     private static readonly Color s_red = new(1f, 0f, 0f, 1f);
     private static readonly Color s_blue = new(0f, 0f, 1f, 1f);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private MeshRenderer _renderer = null!;
     private Material _material = null!;
@@ -25,7 +30,11 @@ public sealed class MaterialPropertyTests : IDisposable
         });
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData("_Color")]

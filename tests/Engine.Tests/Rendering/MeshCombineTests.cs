@@ -1,12 +1,18 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
-public sealed class MeshCombineTests
+public sealed class MeshCombineTests : IDisposable
 {
     private static readonly Color32 s_white = new(255, 255, 255, 255);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void Combined_pieces_keep_their_world_positions_and_turned_normals()

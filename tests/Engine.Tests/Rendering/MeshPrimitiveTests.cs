@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
-public sealed class MeshPrimitiveTests
+public sealed class MeshPrimitiveTests : IDisposable
 {
     public static TheoryData<string> Shapes => ["box", "wedge", "ramp", "plane", "cylinder", "sphere", "capsule"];
 
@@ -17,6 +18,11 @@ public sealed class MeshPrimitiveTests
         "sphere" => Mesh.CreateSphere(0.5f, 12, 8),
         _ => Mesh.CreateCapsule(0.5f, 3f, 12, 4),
     };
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [MemberData(nameof(Shapes))]

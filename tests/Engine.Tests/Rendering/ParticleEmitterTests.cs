@@ -3,16 +3,24 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
 public sealed class ParticleEmitterTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private HeadlessHost _host = new();
 
     public ParticleEmitterTests() => _host.Boot("Particles", _ => { });
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     private static ParticleEmitter Make(int seed, Action<ParticleEmitter>? setup = null)
     {

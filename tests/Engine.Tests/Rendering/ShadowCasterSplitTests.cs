@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
@@ -9,11 +10,18 @@ namespace Hoofbeat.Engine.Tests.Rendering;
 /// </summary>
 public sealed class ShadowCasterSplitTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly RenderFixture _world = new(farClip: 100f);
     private readonly Frustum _sunVolume = Frustum.FromViewProjection(
         Matrix4x4.CreateLookAtLeftHanded(new Vector3(0f, 50f, 0f), Vector3.Zero, Vector3.UnitZ) * Matrix4x4.CreateOrthographicLeftHanded(60f, 60f, 1f, 100f));
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Static_casters_come_first_and_no_run_mixes_the_two()

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Rendering;
 
@@ -9,9 +10,17 @@ public sealed class StaticBatchTests : IDisposable
 {
     private static readonly Color s_red = new(1f, 0f, 0f, 1f);
     private static readonly Color s_green = new(0f, 1f, 0f, 1f);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly RenderFixture _world = new(farClip: 500f);
 
-    public void Dispose() => _world.Dispose();
+    public void Dispose()
+    {
+        _world.Dispose();
+        _session.Dispose();
+    }
 
     private IReadOnlyList<StaticBatch> Batches()
     {

@@ -7,9 +7,13 @@ using Hoofbeat.Engine.Timing;
 namespace Hoofbeat.Engine.Tests.Sessions;
 
 /// <summary>A new session ends the old one's parts in stage order and starts with nothing of it.</summary>
+/// <remarks>Alone in the process: sessions are numbered process-wide, and one test checks the next number.</remarks>
+[Collection(ProcessWide.Name)]
 public sealed class GameSessionTests : IDisposable
 {
-    private static readonly List<string> s_ended = [];
+    // Every session of the process ends these parts (other tests' too, side by side), so each
+    // entry says which session it ended in.
+    private static readonly List<(GameSession Session, string Part)> s_ended = [];
     private static bool s_enrolled;
 
     public GameSessionTests()
@@ -19,9 +23,9 @@ public sealed class GameSessionTests : IDisposable
             if (!s_enrolled)
             {
                 // Enrolled out of order on purpose; they must end by stage.
-                GameSession.Enrol(SessionStage.Game, "test game", () => s_ended.Add("game"));
-                GameSession.Enrol(SessionStage.Vendors, "test vendors", () => s_ended.Add("vendors"));
-                GameSession.Enrol(SessionStage.Sdk, "test sdk", () => s_ended.Add("sdk"));
+                GameSession.Enrol(SessionStage.Game, "test game", () => Ended("game"));
+                GameSession.Enrol(SessionStage.Vendors, "test vendors", () => Ended("vendors"));
+                GameSession.Enrol(SessionStage.Sdk, "test sdk", () => Ended("sdk"));
                 s_enrolled = true;
             }
         }
@@ -30,6 +34,23 @@ public sealed class GameSessionTests : IDisposable
     }
 
     public void Dispose() => GameSession.Current.Dispose();
+
+    // A part ends with the ending session as the current one.
+    private static void Ended(string part)
+    {
+        lock (s_ended)
+        {
+            s_ended.Add((GameSession.Current, part));
+        }
+    }
+
+    private static List<string> EndedIn(GameSession session)
+    {
+        lock (s_ended)
+        {
+            return [.. s_ended.Where(e => ReferenceEquals(e.Session, session)).Select(e => e.Part)];
+        }
+    }
 
     [Fact]
     public void Parts_end_in_stage_order_once_and_the_engine_state_starts_afresh()
@@ -40,12 +61,11 @@ public sealed class GameSessionTests : IDisposable
         Time.Scale = 0.5f;
         var held = new Disposable();
         first.Hold(held);
-        s_ended.Clear();
 
         GameSession second = GameSession.Start();
         first.Dispose();
 
-        Assert.Equal(["vendors", "sdk", "game"], s_ended);
+        Assert.Equal(["vendors", "sdk", "game"], EndedIn(first));
         Assert.True(held.Disposed);
         Assert.True(first.HasEnded);
         Assert.Same(second, GameSession.Current);

@@ -1,13 +1,19 @@
 using System.Numerics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Splines;
 
 namespace Hoofbeat.Engine.Tests.Splines;
 
 /// <summary>Meshes laid along a spline: copies spaced and counted, extrusions bent onto the curve.</summary>
-public class SplineMeshTests
+public class SplineMeshTests : IDisposable
 {
     private static Spline Straight() => new([new Vector3(0f, 0f, 0f), new Vector3(0f, 0f, 40f)]);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void Repeated_copies_are_spaced_evenly_and_increasing_the_count_doubles_them()

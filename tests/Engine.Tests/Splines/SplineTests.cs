@@ -1,16 +1,22 @@
 using System.Numerics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Splines;
 using Hoofbeat.Engine.Tests.Locomotion;
 
 namespace Hoofbeat.Engine.Tests.Splines;
 
 /// <summary>Reading a spline by distance: through its points, evenly paced, clamped at the ends, nearest point.</summary>
-public class SplineTests
+public class SplineTests : IDisposable
 {
     private static readonly Vector3[] s_bend =
     [
         new(0f, 0f, 0f), new(0f, 0f, 20f), new(15f, 2f, 35f), new(30f, 2f, 35f), new(45f, 0f, 20f),
     ];
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
 
     [Fact]
     public void A_straight_spline_is_its_own_length_and_points_along_itself()

@@ -1,12 +1,20 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Storage;
 
 public sealed class AtomicFileTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly TempFolder _folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Replacing_a_file_leaves_only_the_new_content_and_no_temporary_file()

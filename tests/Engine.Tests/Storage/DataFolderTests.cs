@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Storage;
 
+[Collection(ProcessWide.Name)]
 public sealed class DataFolderTests : IDisposable
 {
     // First of all: a fresh session (no folder override), ended at dispose.

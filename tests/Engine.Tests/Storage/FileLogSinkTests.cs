@@ -1,13 +1,21 @@
 using System.Text.RegularExpressions;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Storage;
 
 public sealed class FileLogSinkTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly TempFolder _folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(LogLevel.Info, "INFO")]

@@ -1,12 +1,20 @@
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Engine.Tests.Storage;
 
 public sealed class LogFileRotationTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly TempFolder _folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Seven_launches_leave_the_last_five_files_newest_first()

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Storage;
@@ -9,9 +10,17 @@ namespace Hoofbeat.Engine.Tests.Storage;
 public sealed class PreferenceCrashTests : IDisposable
 {
     private static readonly TimeSpan s_guard = TimeSpan.FromSeconds(60);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly TempFolder _folder = new();
 
-    public void Dispose() => _folder.Dispose();
+    public void Dispose()
+    {
+        _folder.Dispose();
+        _session.Dispose();
+    }
 
     private static bool IsOurs(string message) => message.StartsWith("preferences:", StringComparison.Ordinal);
 

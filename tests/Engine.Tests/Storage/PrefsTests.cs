@@ -1,9 +1,13 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Engine.Tests.Storage;
 
 public sealed class PrefsTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly PreferenceStore _previous = Prefs.Store;
     private readonly TempFolder _folder = new();
 
@@ -11,6 +15,7 @@ public sealed class PrefsTests : IDisposable
     {
         Prefs.Store = _previous;
         _folder.Dispose();
+        _session.Dispose();
     }
 
     [Fact]

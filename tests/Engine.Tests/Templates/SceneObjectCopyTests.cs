@@ -4,6 +4,7 @@ using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Json;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Templates;
 
 namespace Hoofbeat.Engine.Tests.Templates;
@@ -11,6 +12,9 @@ namespace Hoofbeat.Engine.Tests.Templates;
 /// <summary>A live object copied with its children and components: designer state taken over, references into the tree remapped, nothing shared that either could change.</summary>
 public sealed class SceneObjectCopyTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
     private SceneObject _prop = null!;
     private SceneObject _outside = null!;
@@ -25,7 +29,11 @@ public sealed class SceneObjectCopyTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void The_tree_is_copied_with_names_tags_layers_active_flags_and_placement_and_the_copy_stands_where_asked()

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.Tweens;
 using Hoofbeat.Engine.UI;
@@ -8,8 +9,13 @@ using Hoofbeat.Engine.UI;
 namespace Hoofbeat.Engine.Tests.Tweens;
 
 /// <summary>The tween player: pacing by game or real time, delay, both directions, rewind and applied state.</summary>
-public sealed class TweenPlayerTests
+public sealed class TweenPlayerTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(false, 1f, 5f)]
     [InlineData(false, 0.5f, 2.5f)]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.UI;
@@ -7,6 +8,10 @@ namespace Hoofbeat.Engine.Tests.UI;
 public sealed class ButtonTests : IDisposable
 {
     private static readonly Vector2 s_onButton = new(200, 130);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
     private readonly Button _button;
     private int _clicks;
@@ -18,7 +23,11 @@ public sealed class ButtonTests : IDisposable
         _button.OnClick.AddListener(() => _clicks++);
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void A_click_on_the_button_or_its_label_raises_on_click_once()

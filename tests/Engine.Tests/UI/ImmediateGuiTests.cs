@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -9,6 +10,10 @@ namespace Hoofbeat.Engine.Tests.UI;
 public sealed class ImmediateGuiTests : IDisposable
 {
     private static readonly Rect s_corner = new(1024, 540, 256, 180);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
     private readonly Overlay _overlay;
 
@@ -17,7 +22,11 @@ public sealed class ImmediateGuiTests : IDisposable
         _overlay = new SceneObject("overlay").AddComponent<Overlay>();
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     /// <summary>An invisible corner button over a visible one, and a label, issued every frame.</summary>
     private sealed class Overlay : Behaviour

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.UI;
@@ -7,6 +8,10 @@ public sealed class JoystickTests : IDisposable
 {
     // A 200-unit base centred at (200, 500); the knob reaches 0.8 of the radius: 80 units.
     private static readonly Vector2 s_centre = new(200, 500);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
     private readonly Joystick _stick;
     private readonly List<string> _journal = [];
@@ -21,7 +26,11 @@ public sealed class JoystickTests : IDisposable
         _stick.YAxisChanged.AddListener(y => _journal.Add("y " + y));
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(40, 0, 0.5f, 0f)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 using PlayerInput = Hoofbeat.Engine.Input.Input;
 
@@ -14,6 +15,10 @@ namespace Hoofbeat.Engine.Tests.UI;
 public sealed class ModalLayerTests : IDisposable
 {
     private static readonly Vector2 s_middle = new(640, 360);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
     private readonly Button _gameButton;
     private int _gameClicks;
@@ -25,7 +30,11 @@ public sealed class ModalLayerTests : IDisposable
         _gameButton.OnClick.AddListener(() => _gameClicks++);
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     private static (ModalLayer Layer, Button Ok, Button Cancel) OpenDialog()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.UI;
@@ -7,9 +8,17 @@ namespace Hoofbeat.Engine.Tests.UI;
 public sealed class RaycastTests : IDisposable
 {
     private static readonly Vector2 s_point = new(150, 150);
+
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void The_later_sibling_is_on_top_and_takes_the_hit()

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.UI;
@@ -7,10 +8,17 @@ namespace Hoofbeat.Engine.Tests.UI;
 /// <summary>What a script driving the real window is told it can press.</summary>
 public sealed class ReachableControlsTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
     private readonly List<ReachableControl> _controls = [];
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     private Button AddButton(SceneObjectParent parent, string name, Vector2 at)
     {

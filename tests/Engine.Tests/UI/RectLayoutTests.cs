@@ -2,12 +2,16 @@ using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.UI;
 
-public sealed class RectLayoutTests
+public sealed class RectLayoutTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     public enum Layout
     {
         StretchWithMargins,
@@ -31,6 +35,8 @@ public sealed class RectLayoutTests
         { Layout.TopBarStretchedAcross, 1280, 720, 20, 10, 1240, 60 },
         { Layout.TopBarStretchedAcross, 1920, 1080, 30, 15, 1860, 90 },
     };
+
+    public void Dispose() => _session.Dispose();
 
     [Theory]
     [MemberData(nameof(Cases))]

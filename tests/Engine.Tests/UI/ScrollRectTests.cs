@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -7,6 +8,9 @@ namespace Hoofbeat.Engine.Tests.UI;
 
 public sealed class ScrollRectTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
     private readonly ScrollRect _list;
 
@@ -17,7 +21,11 @@ public sealed class ScrollRectTests : IDisposable
         _list.RectTransform.Place(Anchors.TopLeft, new Vector2(100, 100), new Vector2(400, 120));
     }
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(0.25f, 0.25f, -150f)]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.UI;
 
 namespace Hoofbeat.Engine.Tests.UI;
@@ -8,9 +9,16 @@ namespace Hoofbeat.Engine.Tests.UI;
 /// <summary>An element that shrinks about its pivot to stay inside a frame, follows the window, and never grows.</summary>
 public sealed class ShrinkToFitTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly UiFixture _ui = new();
 
-    public void Dispose() => _ui.Dispose();
+    public void Dispose()
+    {
+        _ui.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     // Centred in a 1000x500 frame: the height sets the scale for an 800x600 card, the width for a 1600x300 one.

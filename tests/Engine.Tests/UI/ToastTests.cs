@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -6,6 +7,9 @@ namespace Hoofbeat.Engine.Tests.UI;
 
 public sealed class ToastTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own, ended at dispose.
+    private readonly GameSession _session = GameSession.Start();
+
     private readonly HeadlessHost _host = new();
 
     public ToastTests()
@@ -14,7 +18,11 @@ public sealed class ToastTests : IDisposable
         _host.Step();
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     private static string? Showing() => Toasts.TryGetCurrent(out Toast toast) ? toast.Message : null;
 
