@@ -34,13 +34,6 @@ internal sealed class VirtualAxis
 
     public float Raw { get; private set; }
 
-    public void Reset()
-    {
-        _smoothedKeys = 0f;
-        Value = 0f;
-        Raw = 0f;
-    }
-
     public void Update(InputFrame frame, float deltaSeconds)
     {
         float keys = 0f;

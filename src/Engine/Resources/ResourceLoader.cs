@@ -99,7 +99,6 @@ public static class ResourceLoader
 
     public static bool Unregister(string path) => path is not null && S.Factories.TryRemove(path, out _);
 
-    public static void ClearRegistrations() => S.Factories.Clear();
 
     private static object? FromFactory(string path, Type wanted, Type registeredType, Func<object?> factory)
     {

@@ -64,17 +64,6 @@ public static class DataFolder
         }
     }
 
-    /// <summary>Goes back to the default folder.</summary>
-    public static void ClearOverride()
-    {
-        FolderState s = S;
-        lock (s)
-        {
-            s.Override = null;
-            s.Created = null;
-        }
-    }
-
     /// <summary>
     /// The full path of a file directly inside the data folder. Refuses anything that could point
     /// elsewhere: separators, "..", rooted names, characters the file system does not allow.
