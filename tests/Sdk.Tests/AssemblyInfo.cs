@@ -1,4 +1,3 @@
-// Every test runs in the one session of the process (GameSession.Current, which the engine's,
-// the SDK's and the vendors' statics are facades over), so the tests of one assembly run one
-// after the other; the assemblies themselves run side by side, each in a process of its own.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Every test class runs side by side with the others: each starts a session of its own (the
+// engine's, the SDK's and the vendors' statics are facades over GameSession.Current, which belongs
+// to the flow that started it), so no two tests share a library, a manager or a preference store.

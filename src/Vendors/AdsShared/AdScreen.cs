@@ -178,13 +178,19 @@ public sealed class AdScreen
     /// <summary>Forgets the open ad without telling anyone (a library reset between tests).</summary>
     internal static void Forget()
     {
-        if (Current is { } screen)
+        // A session that never opened an ad has nothing to forget, and gets no slot for it.
+        if (s_open.ValueIfMade is not { } open)
+        {
+            return;
+        }
+
+        if (open.Screen is { } screen)
         {
             screen._view?.Remove();
             screen._view = null;
         }
 
-        Current = null;
+        open.Screen = null;
     }
 
     internal static void TickPaused(double realSeconds) => Current?.Advance(realSeconds);

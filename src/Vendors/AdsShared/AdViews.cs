@@ -39,5 +39,5 @@ public static class AdViews
 
     internal static void Disappeared(AdView view) => VisibleViews.Remove(view);
 
-    internal static void Clear() => VisibleViews.Clear();
+    internal static void Clear() => s_visibleViews.ValueIfMade?.Clear();
 }

@@ -17,7 +17,7 @@ internal static class FirebaseAnalyticsLimits
 
     private static readonly string[] s_reservedPrefixes = ["firebase_", "google_", "ga_"];
 
-    // Events the library logs by itself; an app may not log them.
+    // Events the library logs by itself; an app may not log them. A constant table, never changed.
     private static readonly HashSet<string> s_reservedEventNames = new(StringComparer.Ordinal)
     {
         "ad_activeview", "ad_click", "ad_exposure", "ad_query", "ad_reward", "adunit_exposure",

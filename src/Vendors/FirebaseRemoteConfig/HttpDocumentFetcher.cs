@@ -14,6 +14,7 @@ internal static class HttpDocumentFetcher
     public const int MaxRedirects = 3;
     public const int MaxDocumentBytes = 1024 * 1024;
 
+    // One client for the process, shared by every session: it keeps no cookies and follows no redirects, so no answer carries over.
     private static readonly HttpClient s_client = new(
         new SocketsHttpHandler
         {

@@ -6,6 +6,7 @@ namespace Hoofbeat.Vendors.Gadsme;
 /// <summary>Capital letters of 5 × 7 cells for the creatives (only the letters the posters use; a space is blank).</summary>
 internal static class BlockLetters
 {
+    // A constant table, never changed.
     private static readonly Dictionary<char, string[]> s_glyphs = new()
     {
         ['A'] = [".###.", "#...#", "#...#", "#####", "#...#", "#...#", "#...#"],

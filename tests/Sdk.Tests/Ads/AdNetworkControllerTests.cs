@@ -15,11 +15,7 @@ public sealed class AdNetworkControllerTests : IDisposable
     private readonly TestUnits.Banner _banner = new();
     private readonly TestUnits.MRec _mrec = new();
 
-    public void Dispose()
-    {
-        TestUnits.ControllerReady = null;
-        _scope.Dispose();
-    }
+    public void Dispose() => _scope.Dispose();
 
     [Fact]
     public void Units_get_the_id_of_their_format_only_once_the_network_is_ready()

@@ -1,4 +1,6 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.AppLovinMax;
 using Monetization.Runtime.Ads;
@@ -8,9 +10,16 @@ namespace Hoofbeat.Sdk.Tests.Ads;
 /// <summary>When MAX starts at all (the low-memory rule), and how a failing MAX interstitial is retried.</summary>
 public sealed class ApplovinStartAndRetryTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsManagerRig _rig = null!;
 
-    public void Dispose() => _rig?.Dispose();
+    public void Dispose()
+    {
+        _rig?.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(2048, true, false)]

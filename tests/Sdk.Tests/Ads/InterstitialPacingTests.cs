@@ -1,4 +1,6 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AdsShared;
 using Monetization.Runtime.Ads;
 
@@ -7,9 +9,16 @@ namespace Hoofbeat.Sdk.Tests.Ads;
 /// <summary>Interstitials: the pause after ads start and after each show, the network order, and the one first-interstitial event.</summary>
 public sealed class InterstitialPacingTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsManagerRig _rig = null!;
 
-    public void Dispose() => _rig?.Dispose();
+    public void Dispose()
+    {
+        _rig?.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(3)]

@@ -1,4 +1,6 @@
 using System.Collections.Concurrent;
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AppLovinMax;
 using Monetization.Runtime.Ads;
 
@@ -10,6 +12,9 @@ namespace Hoofbeat.Sdk.Tests.Ads;
 /// </summary>
 public sealed class PaidEventTruthTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private readonly ConcurrentQueue<MaxAdInfo> _maxPaid = new();
     private AdsManagerRig _rig = null!;
 
@@ -18,6 +23,7 @@ public sealed class PaidEventTruthTests : IDisposable
         MaxSdkCallbacks.Interstitial.OnAdRevenuePaidEvent -= OnMaxPaid;
         MaxSdkCallbacks.Banner.OnAdRevenuePaidEvent -= OnMaxPaid;
         _rig?.Dispose();
+        _session.Dispose();
     }
 
     [Theory]

@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AdsShared;
 using Monetization.Runtime.Ads;
 
@@ -6,9 +8,16 @@ namespace Hoofbeat.Sdk.Tests.Ads;
 /// <summary>What each network's paid impressions put into the revenue records, field by field.</summary>
 public sealed class RevenueRecordTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsManagerRig _rig = null!;
 
-    public void Dispose() => _rig?.Dispose();
+    public void Dispose()
+    {
+        _rig?.Dispose();
+        _session.Dispose();
+    }
 
     public static TheoryData<float, AdRevenueInfo> InterstitialCases => new()
     {

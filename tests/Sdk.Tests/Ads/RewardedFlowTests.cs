@@ -1,4 +1,6 @@
 using Hoofbeat.Engine.Device;
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.Bridge;
 using Monetization.Runtime.Ads;
@@ -8,9 +10,16 @@ namespace Hoofbeat.Sdk.Tests.Ads;
 /// <summary>A rewarded request: the toasts when nothing can play, and the reward only when earned, on the main thread.</summary>
 public sealed class RewardedFlowTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsManagerRig _rig = null!;
 
-    public void Dispose() => _rig?.Dispose();
+    public void Dispose()
+    {
+        _rig?.Dispose();
+        _session.Dispose();
+    }
 
     public static TheoryData<bool, float, string, ToastDuration> NothingToPlayCases => new()
     {

@@ -1,3 +1,4 @@
+using Hoofbeat.Engine.Sessions;
 using Monetization.Runtime.Ads;
 
 namespace Hoofbeat.Sdk.Tests.Ads;
@@ -15,8 +16,15 @@ public static class TestUnits
         List<bool> ControllerReadyWhenGiven { get; }
     }
 
+    // The test's own question, in its session: two tests never see each other's.
+    private static readonly SessionLocal<Question> s_controllerReady = new(static () => new Question());
+
     /// <summary>Lets a unit see its controller's state while it is being initialized.</summary>
-    public static Func<bool>? ControllerReady { get; set; }
+    public static Func<bool>? ControllerReady
+    {
+        get => s_controllerReady.Value.Ask;
+        set => s_controllerReady.Value.Ask = value;
+    }
 
     public sealed class Interstitial : IntersitialAdUnit, IRecordingUnit
     {
@@ -113,5 +121,10 @@ public static class TestUnits
         unit.adUnitId = id;
         unit.IdsGiven.Add(id);
         unit.ControllerReadyWhenGiven.Add(ControllerReady?.Invoke() ?? false);
+    }
+
+    private sealed class Question
+    {
+        public Func<bool>? Ask;
     }
 }

@@ -1,4 +1,6 @@
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Settings;
 using Hoofbeat.Vendors.Ump;
 using Monetization.Runtime.Ads;
@@ -13,6 +15,9 @@ namespace Hoofbeat.Sdk.Tests.Consent;
 public sealed class ConsentBeforeAdsTests : IDisposable
 {
     private const string NoConsentYet = ": no consent yet";
+
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
 
     private static readonly string[] s_firstRequests =
     [
@@ -31,7 +36,11 @@ public sealed class ConsentBeforeAdsTests : IDisposable
 
     private static AdNetworkController Admob => AdsManager.Networks[1];
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(ConsentSettings.EeaRegion)]

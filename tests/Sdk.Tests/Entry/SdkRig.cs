@@ -5,6 +5,7 @@ using Hoofbeat.Engine.Input;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Resources;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
@@ -128,14 +129,20 @@ public sealed class SdkRig : IDisposable
             ResourceLoader.Unregister(path);
         }
 
-        SplashProbe.Rig = null;
         Scope.Dispose();
     }
 
     /// <summary>The splash screen's part: it waits for acceptance from the moment it is enabled.</summary>
     public sealed class SplashProbe : Behaviour
     {
-        public static SdkRig? Rig { get; set; }
+        // The rig of the test's own session: the splash of another test running meanwhile records nothing here.
+        private static readonly SessionLocal<RigSlot> s_rig = new(static () => new RigSlot());
+
+        public static SdkRig? Rig
+        {
+            get => s_rig.Value.Rig;
+            set => s_rig.Value.Rig = value;
+        }
 
         public bool Advanced { get; private set; }
 
@@ -147,6 +154,11 @@ public sealed class SdkRig : IDisposable
         {
             Advanced = true;
             Rig?.Record("Splash");
+        }
+
+        private sealed class RigSlot
+        {
+            public SdkRig? Rig;
         }
     }
 

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Sdk.Tests.VendorStandIns;
 using Hoofbeat.Vendors.Adjust;
 using Hoofbeat.Vendors.FirebaseAnalytics;
@@ -22,10 +23,17 @@ public sealed class KeptRemoteValuesTests : IDisposable
     private const string LaterDocument = "{\"Dedovi_MaxValue\":0.9,\"AdsSettings\":{\"NextInterstitialDelay\":45}}";
     private const string Throttled = "firebase remote config: the fetch failed: the fetch was throttled until ";
 
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private StandInScope _scope = null!;
     private int _fetchesCompleted;
 
-    public void Dispose() => _scope.Dispose();
+    public void Dispose()
+    {
+        _scope.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void A_launch_within_the_interval_is_throttled_and_answers_from_the_values_the_launch_before_activated()

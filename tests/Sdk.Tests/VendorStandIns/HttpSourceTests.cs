@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.FirebaseRemoteConfig;
 
 namespace Hoofbeat.Sdk.Tests.VendorStandIns;
@@ -5,6 +7,9 @@ namespace Hoofbeat.Sdk.Tests.VendorStandIns;
 /// <summary>A remote document from an http address named in the vendor settings: followed only to other web addresses.</summary>
 public sealed class HttpSourceTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private readonly LocalHttpServer _server = new();
     private StandInScope? _scope;
 
@@ -12,6 +17,7 @@ public sealed class HttpSourceTests : IDisposable
     {
         _scope?.Dispose();
         _server.Dispose();
+        _session.Dispose();
     }
 
     [Fact]

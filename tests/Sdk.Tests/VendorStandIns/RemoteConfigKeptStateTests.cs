@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.FirebaseRemoteConfig;
 using Hoofbeat.Vendors.Settings;
 
@@ -8,9 +10,16 @@ public sealed class RemoteConfigKeptStateTests : IDisposable
 {
     private const string KeptFile = "firebase-remote-config.json";
 
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private StandInScope _scope = null!;
 
-    public void Dispose() => _scope.Dispose();
+    public void Dispose()
+    {
+        _scope.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public async Task With_the_default_settings_nothing_is_kept_and_the_next_launch_knows_no_remote_value()

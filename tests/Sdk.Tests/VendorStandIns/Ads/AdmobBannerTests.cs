@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Admob;
 using Hoofbeat.Vendors.AdsShared;
 
@@ -6,9 +8,16 @@ namespace Hoofbeat.Sdk.Tests.VendorStandIns.Ads;
 /// <summary>AdMob banner views: they show themselves once loaded, pay in micros, and a collapsible one opens expanded once.</summary>
 public sealed class AdmobBannerTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsRig? _rig;
 
-    public void Dispose() => _rig?.Dispose();
+    public void Dispose()
+    {
+        _rig?.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void A_loaded_banner_shows_itself_unless_it_was_hidden()

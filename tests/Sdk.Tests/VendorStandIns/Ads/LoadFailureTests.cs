@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Admob;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.AppLovinMax;
@@ -8,6 +10,9 @@ namespace Hoofbeat.Sdk.Tests.VendorStandIns.Ads;
 /// <summary>No fill and configured failures, per network and format; the other formats and the other network keep serving.</summary>
 public sealed class LoadFailureTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsRig? _rig;
 
     public static TheoryData<AdKind, bool, string> MaxCases => new()
@@ -36,7 +41,11 @@ public sealed class LoadFailureTests : IDisposable
         { AdKind.Banner, true, "0 Network timed out" },
     };
 
-    public void Dispose() => _rig?.Dispose();
+    public void Dispose()
+    {
+        _rig?.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [MemberData(nameof(MaxCases))]

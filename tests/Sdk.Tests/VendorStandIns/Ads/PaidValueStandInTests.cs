@@ -1,3 +1,5 @@
+using Hoofbeat.Engine.Sessions;
+using Hoofbeat.Sdk.Tests.Core;
 using Hoofbeat.Vendors.Admob;
 using Hoofbeat.Vendors.AdsShared;
 using Hoofbeat.Vendors.AppLovinMax;
@@ -7,9 +9,16 @@ namespace Hoofbeat.Sdk.Tests.VendorStandIns.Ads;
 /// <summary>What the stand-ins' paid events carry: AdMob's account currency, MAX's precision in and out of test mode.</summary>
 public sealed class PaidValueStandInTests : IDisposable
 {
+    // Started here, not in the test method, so the class's Dispose ends it (see SdkTestScope.ReserveSession).
+    private readonly GameSession _session = SdkTestScope.ReserveSession();
+
     private AdsRig _rig = null!;
 
-    public void Dispose() => _rig.Dispose();
+    public void Dispose()
+    {
+        _rig.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData("EUR", "250000 EUR")]
