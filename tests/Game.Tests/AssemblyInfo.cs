@@ -1,4 +1,4 @@
-// Every test runs in the one session of the process (GameSession.Current, which the engine's,
-// the SDK's and the vendors' statics are facades over), so the tests of one assembly run one
-// after the other; the assemblies themselves run side by side, each in a process of its own.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Test classes run side by side (the tests of one class one after the other): each test that
+// builds a world or touches the game's records starts a session of its own (GameSession.Start in
+// its fixture or rig), and every engine, SDK, vendor and game static reads the session of the
+// flow that started it, so no two classes share state.

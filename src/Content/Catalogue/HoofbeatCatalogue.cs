@@ -13,6 +13,8 @@ namespace Hoofbeat.Content.Catalogue;
 /// </summary>
 public static class HoofbeatCatalogue
 {
+    // Designer data, made once per process and shared by every session: nothing writes to it, and
+    // its templates build into whichever world is current when they are copied.
     private static readonly HorseDesign[] s_horseDesigns = HorseDesigns.Create();
     private static readonly RiderDesign[] s_riderDesigns = RiderDesigns.Create();
     private static readonly CarSpecs[] s_horses = CreateHorses();

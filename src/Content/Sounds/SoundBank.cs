@@ -12,6 +12,7 @@ public static class SoundBank
 {
     public const string ManagerObjectName = "AudioManager";
 
+    // Clips are immutable PCM buffers, so one bank serves every session of the process.
     private static readonly Lazy<SoundClips> s_clips = new(SoundSynthesis.All, LazyThreadSafetyMode.ExecutionAndPublication);
 
     /// <summary>The bank's clips, made on first use and shared after.</summary>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 
 /// <summary>
 /// The game's music and sound effects, by <see cref="ClipType"/>. One manager lives for the whole
@@ -21,11 +22,15 @@ public sealed partial class AudioManager : Behaviour
     // Music volume before the last SetMusicVolume, for ResetMusicVolume.
     private float oldVol = 1f;
 
-    /// <summary>The one live manager, or null before the first is set up.</summary>
-    public static AudioManager? Instance { get; private set; }
+    // Each session keeps its own: the one of an ended session went with its world.
+    private static readonly SessionLocal<SessionHeld<AudioManager>> s_instance = new(static () => new SessionHeld<AudioManager>());
 
-    /// <summary>A session ended: its manager went with its world, and the next session's must not give way to it.</summary>
-    internal static void ForgetInstance() => Instance = null;
+    /// <summary>The one live manager, or null before the first is set up.</summary>
+    public static AudioManager? Instance
+    {
+        get => s_instance.Value.Value;
+        private set => s_instance.Value.Value = value;
+    }
 
     /// <summary>Created at set-up on a child object named "MusicSource".</summary>
     public AudioSource? MusicSource { get; private set; }

@@ -15,7 +15,9 @@ public sealed class CarVolumeCheckpoint : Behaviour
     // Only points within this distance of the respawn point can start the steer points.
     private const float SearchRadius = 5000f;
 
-    private static readonly List<Vector3> s_points = new(64);
+    // A scratch list per thread (each session's main thread runs its own world), empty between calls.
+    [ThreadStatic]
+    private static List<Vector3>? t_points;
 
     public bool CheckLiesOnFollowPath = true;
 
@@ -40,14 +42,15 @@ public sealed class CarVolumeCheckpoint : Behaviour
     /// <summary>Computes <see cref="FurtherPoints"/>: ties in distance go to the later control point.</summary>
     public void FetchNextSteerPointsForCar()
     {
-        s_points.Clear();
-        splineComputer?.CopyControlPoints(s_points);
+        List<Vector3> points = t_points ??= new List<Vector3>(64);
+        points.Clear();
+        splineComputer?.CopyControlPoints(points);
         Vector3 from = RespawnPt is null ? Transform.Position : RespawnPt.Position;
         float best = SearchRadius;
         int index = 0;
-        for (int i = 0; i < s_points.Count; i++)
+        for (int i = 0; i < points.Count; i++)
         {
-            float distance = Vector3.Distance(from, s_points[i]);
+            float distance = Vector3.Distance(from, points[i]);
             if (best >= distance)
             {
                 best = distance;
@@ -55,14 +58,14 @@ public sealed class CarVolumeCheckpoint : Behaviour
             }
         }
 
-        int count = Math.Max(0, s_points.Count - index);
+        int count = Math.Max(0, points.Count - index);
         FurtherPoints = new Vector3[count];
         for (int i = 0; i < count; i++)
         {
-            FurtherPoints[i] = s_points[index + i];
+            FurtherPoints[i] = points[index + i];
         }
 
-        s_points.Clear();
+        points.Clear();
     }
 
     /// <summary>Gives every pole the passed texture through its own property block; the shared material stays as it is.</summary>

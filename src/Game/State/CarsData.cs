@@ -1,4 +1,5 @@
 using DataManagementX;
+using Hoofbeat.Engine.Sessions;
 
 /// <summary>
 /// The horses: which are owned and which are taken into a level. Saved under "CarsData_PrefsKey";
@@ -6,8 +7,15 @@ using DataManagementX;
 /// </summary>
 public sealed class CarsData : DataBase<CarsData>
 {
-    /// <summary>The horse picked last in the selection screen; lives for the process only, never saved.</summary>
-    public static int SelectedPlayableCar;
+    // Each session starts at 0, as a new process does.
+    private static readonly SessionLocal<SessionHeld<int>> s_pick = new(static () => new SessionHeld<int>());
+
+    /// <summary>The horse picked last in the selection screen; lives for the session (the run) only, never saved.</summary>
+    public static int SelectedPlayableCar
+    {
+        get => s_pick.Value.Value;
+        set => s_pick.Value.Value = value;
+    }
 
     /// <summary>Horse indices taken into a level, most recently picked first; at most Car_MaxSelectedCount.</summary>
     public int[] SelectedCars;

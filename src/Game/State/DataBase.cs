@@ -17,29 +17,31 @@ public abstract class DataBase<T>
     // Built once: the key is read on every load and save.
     private static readonly string s_dataKey = typeof(T).FullName + "_PrefsKey";
 
-    private static T? m_Data;
+    // Each session holds its own loaded record: a new session reads it from its own store.
+    private static readonly SessionLocal<SessionHeld<T>> s_loaded = new(static () => new SessionHeld<T>());
 
-    // The session m_Data was loaded in: a new session reads the record from its own store.
-    private static GameSession? s_loadedIn;
+    /// <summary>The loaded record of this session; null until first use.</summary>
+    private static T? m_Data
+    {
+        get => s_loaded.Value.Value;
+        set => s_loaded.Value.Value = value;
+    }
 
     /// <summary>The loaded record; the first read in a session loads it from the store.</summary>
     public static T Instance
     {
         get
         {
-            if (m_Data is null || !ReferenceEquals(s_loadedIn, GameSession.Current))
+            SessionHeld<T> loaded = s_loaded.Value;
+            if (loaded.Value is null)
             {
                 Load();
             }
 
-            return m_Data!;
+            return loaded.Value!;
         }
 
-        private set
-        {
-            m_Data = value;
-            s_loadedIn = GameSession.Current;
-        }
+        private set => m_Data = value;
     }
 
     private static string Data_Key => s_dataKey;

@@ -1,4 +1,5 @@
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 /// <summary>
 /// The game's scene switching, with a record of the scene loaded last through it and the one
@@ -7,11 +8,16 @@ using Hoofbeat.Engine.Scenes;
 /// </summary>
 public static class SceneHandler
 {
-    /// <summary>The scene that was current before the last load through this class.</summary>
-    public static AllScenes PrevScene { get; private set; } = AllScenes.Splash;
+    // Each session starts with Splash in both, as a new process does.
+    private static readonly SessionLocal<SceneRecord> s_record = new(static () => new SceneRecord());
 
-    /// <summary>The scene last loaded through this class.</summary>
-    private static AllScenes ActiveScene = AllScenes.Splash;
+    /// <summary>The scene that was current before the last load through this class.</summary>
+    public static AllScenes PrevScene
+    {
+        get => s_record.Value.PrevScene;
+        private set => s_record.Value.PrevScene = value;
+    }
+
 
     /// <summary>The scene of the mode chosen in the menu; any value other than Riding or Wild plays Running.</summary>
     public static AllScenes SceneToLoad() => GameData.Instance.SelectedMode switch
@@ -40,17 +46,11 @@ public static class SceneHandler
     /// <summary>Loads the engine's current scene again, by its build index; the record is untouched.</summary>
     public static void ReloadActiveScene() => SceneManager.ReloadActiveScene();
 
-    /// <summary>Back to the state of a new process (tests run many in one).</summary>
-    internal static void ResetRecord()
-    {
-        PrevScene = AllScenes.Splash;
-        ActiveScene = AllScenes.Splash;
-    }
-
     private static void Record(AllScenes scene)
     {
-        PrevScene = ActiveScene;
-        ActiveScene = scene;
+        SceneRecord record = s_record.Value;
+        record.PrevScene = record.ActiveScene;
+        record.ActiveScene = scene;
     }
 
     // Looked up by name, as the build list promises, before the record changes: a name missing
@@ -76,4 +76,12 @@ public static class SceneHandler
         AllScenes.Wild => nameof(AllScenes.Wild),
         _ => scene.ToString(),
     };
+
+    private sealed class SceneRecord
+    {
+        public AllScenes PrevScene = AllScenes.Splash;
+
+        // The scene last loaded through SceneHandler.
+        public AllScenes ActiveScene = AllScenes.Splash;
+    }
 }

@@ -10,33 +10,28 @@ using Hoofbeat.Engine.Sessions;
 public abstract class SingletonX<T> : Behaviour
     where T : SingletonX<T>
 {
-    protected static T? m_Instance;
+    // Each session remembers its own component: one found in another session belongs to another world.
+    private static readonly SessionLocal<SessionHeld<T>> s_found = new(static () => new SessionHeld<T>());
 
-    // The session m_Instance was found in: one remembered from an ended session belongs to a dead world.
-    private static GameSession? s_foundIn;
+    /// <summary>The component remembered in this session, or null.</summary>
+    protected static T? m_Instance
+    {
+        get => s_found.Value.Value;
+        set => s_found.Value.Value = value;
+    }
 
     /// <summary>The first active T in the loaded scenes, or null when there is none.</summary>
     public static T? Instance
     {
         get
         {
-            GameSession session = GameSession.Current;
-            if (!ReferenceEquals(s_foundIn, session))
+            SessionHeld<T> found = s_found.Value;
+            if (!IsAlive(found.Value))
             {
-                s_foundIn = session;
-                m_Instance = null;
+                found.Value = SceneObject.FindObjectOfType<T>();
             }
 
-            if (!IsAlive(m_Instance))
-            {
-                m_Instance = SceneObject.FindObjectOfType<T>();
-            }
-
-            return m_Instance;
+            return found.Value;
         }
     }
-
-    /// <summary>Forgets the remembered component.</summary>
-    [Obsolete("a new GameSession forgets every remembered component; tests start one instead")]
-    internal static void ForgetInstance() => m_Instance = null;
 }

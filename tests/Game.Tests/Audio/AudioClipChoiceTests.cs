@@ -105,8 +105,10 @@ public sealed class AudioClipChoiceTests
     [MemberData(nameof(PlayOperations))]
     public void An_entry_without_clips_plays_nothing_and_says_so(string operation, Action<AudioManager> play)
     {
-        using var log = new CapturingLogSink();
         using var rig = new AudioManagerRig(AudioManagerRig.Entry(ClipType.MenuMusic, loop: true), AudioManagerRig.Entry(ClipType.Repair, clipCount: 0));
+
+        // Attached after the rig's session started, so it hears that session's log.
+        using var log = new CapturingLogSink();
         rig.Manager.PlayMusic(ClipType.MenuMusic, 0f, false);
 
         play(rig.Manager);

@@ -2,12 +2,14 @@ using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
 /// <summary>One manager for the whole run: set up first, kept across scene loads, later ones remove themselves.</summary>
 public sealed class AudioManagerLifetimeTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
     private AudioManager? _menuManager;
     private AudioManager? _levelManager;
@@ -29,7 +31,11 @@ public sealed class AudioManagerLifetimeTests : IDisposable
         ]);
     }
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Set_up_makes_the_two_sources_on_named_children_and_sets_Instance_before_later_components_wake()

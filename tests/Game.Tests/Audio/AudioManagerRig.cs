@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
@@ -13,6 +14,8 @@ internal sealed class AudioManagerRig : IDisposable
 {
     public const float Frame = 1f / 64f;
     private const int Rate = 8_000;
+
+    private readonly GameSession _session = GameSession.Start();
 
     public AudioManagerRig(params AudioManager.AudioData[] table)
     {
@@ -61,5 +64,9 @@ internal sealed class AudioManagerRig : IDisposable
 
     public void Frames(int count) => Host.StepFrames(count, Frame);
 
-    public void Dispose() => Host.Dispose();
+    public void Dispose()
+    {
+        Host.Dispose();
+        _session.Dispose();
+    }
 }

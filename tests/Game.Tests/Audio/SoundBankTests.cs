@@ -1,12 +1,17 @@
 using Hoofbeat.Content.Sounds;
 using Hoofbeat.Engine.Audio;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Audio;
 
 /// <summary>The synthesised bank: complete, seamless loops, audible short effects, the same every time.</summary>
-public sealed class SoundBankTests
+public sealed class SoundBankTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     // One step of a 16-bit sample: what "exactly silent" can mean once the device has it.
     private const float Lsb = 1f / 32768f;
 

@@ -3,12 +3,17 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Locomotion;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.CameraRig;
 
 /// <summary>The side camera's placement, and pointing the cameras at a rider again.</summary>
-public sealed class CameraFollowTests
+public sealed class CameraFollowTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Fact]
     public void The_side_camera_sits_beside_the_player_at_a_fixed_height_without_turning()
     {

@@ -1,13 +1,18 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Tweens;
 
 namespace Hoofbeat.Game.Tests.CameraRig;
 
 /// <summary>Restarting a panel's tween when it is shown again, and not when it is first shown.</summary>
-public sealed class TweenPlayerModifiedTests
+public sealed class TweenPlayerModifiedTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]

@@ -2,6 +2,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -13,7 +14,7 @@ namespace Hoofbeat.Game.Tests.Fades;
 /// </summary>
 internal sealed class FadeRig : IDisposable
 {
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
+    private readonly GameSession _session = GameSession.Start();
 
     public FadeRig(AnimationCurve curve)
     {
@@ -67,6 +68,6 @@ internal sealed class FadeRig : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(Captured);
-        Log.ConsoleEnabled = _consoleWasEnabled;
+        _session.Dispose();
     }
 }

@@ -26,8 +26,8 @@ internal sealed class GameLaunch : IDisposable
 {
     private static readonly TimeSpan s_patience = TimeSpan.FromSeconds(10);
 
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
     private readonly LaunchOptions _options;
+    private GameSession _session = null!;
     private FileLogSink? _logFile;
 
     /// <param name="vendorSettingsJson">
@@ -38,7 +38,6 @@ internal sealed class GameLaunch : IDisposable
     {
         Folder = Path.Combine(Path.GetTempPath(), "hoofbeat-flow-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Folder);
-        Log.ConsoleEnabled = false;
         LaunchOptions? options = LaunchOptions.Parse(["--headless", "--data-dir", Folder], out string? error);
         Assert.Null(error);
         _options = options!;
@@ -177,7 +176,8 @@ internal sealed class GameLaunch : IDisposable
     // What a new process of the launcher starts from: a fresh session with the switches applied.
     private void StartProcess()
     {
-        GameSession.Start();
+        _session = GameSession.Start();
+        Log.ConsoleEnabled = false;
         EngineSetup.ApplyOptions(_options);
     }
 
@@ -192,8 +192,7 @@ internal sealed class GameLaunch : IDisposable
             _logFile.Dispose();
         }
 
-        GameSession.Current.Dispose();
-        Log.ConsoleEnabled = _consoleWasEnabled;
+        _session.Dispose();
         try
         {
             Directory.Delete(Folder, recursive: true);

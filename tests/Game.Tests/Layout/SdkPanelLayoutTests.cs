@@ -2,6 +2,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Resources;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Templates;
 using Monetization.Runtime.Sdk;
 
@@ -12,8 +13,12 @@ namespace Hoofbeat.Game.Tests.Layout;
 /// SDK loads, at every window size. The banner may already be up when the network drops, so both
 /// keep their buttons clear of it.
 /// </summary>
-public sealed class SdkPanelLayoutTests
+public sealed class SdkPanelLayoutTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
+
+    public void Dispose() => _session.Dispose();
+
     [Theory]
     [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]
     public void The_sdk_panels_buttons_are_on_screen_and_clear_of_the_banner(int width, int height)

@@ -23,11 +23,9 @@ internal sealed class AnrRig : IDisposable
     public static readonly TimeSpan StallLength = TimeSpan.FromSeconds(1.2);
 
     private readonly FreshGameState _state = new();
-    private readonly bool _consoleWasEnabled = Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled;
 
     public AnrRig(float limitSeconds = 0.3f)
     {
-        Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = false;
         AnrWatchdog.Reset(new AnrSettings { LimitSeconds = limitSeconds });
         AnrWatchdog.Current.Reported += Reports.Enqueue;
         Host.Boot(
@@ -81,7 +79,6 @@ internal sealed class AnrRig : IDisposable
     {
         Host.Dispose();
         Log.Dispose();
-        Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = _consoleWasEnabled;
         _state.Dispose();
     }
 }

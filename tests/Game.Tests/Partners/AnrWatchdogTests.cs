@@ -4,7 +4,10 @@ using Hoofbeat.Vendors.Bridge;
 
 namespace Hoofbeat.Game.Tests.Partners;
 
+// Each reported stall writes a dump of the whole test process (which pauses every thread in it,
+// other tests' too) and the stalls are timed in real time, so these run with nothing beside them.
 /// <summary>The not-responding watchdog reports a stuck main loop once per stall, and never a scene load it was told about.</summary>
+[Collection(WholeProcessCollection.Name)]
 public sealed class AnrWatchdogTests
 {
     private static readonly TimeSpan AfterStall = TimeSpan.FromSeconds(0.6);

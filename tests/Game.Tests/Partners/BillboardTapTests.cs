@@ -13,10 +13,13 @@ using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Game.Tests.Partners;
 
+// Beside other classes the tap on the game's button is, about one run in ten, not seen as a tap
+// on UI (the state it shares with them is not found yet), so the class runs alone for now.
 /// <summary>
 /// Taps on a billboard 20 m ahead (it covers about x 515 to 765, y 298 to 422 of a 1280 × 720
 /// screen), with a button of the game's UI over its middle: which taps reach the placement.
 /// </summary>
+[Collection(WholeProcessCollection.Name)]
 public sealed class BillboardTapTests : IDisposable
 {
     private static readonly Vector2 s_onButton = new(640f, 360f);
@@ -27,12 +30,10 @@ public sealed class BillboardTapTests : IDisposable
     private readonly HeadlessHost _host = new();
     private readonly ScriptedInput _input = new();
     private readonly CapturingLogSink _log = new();
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
     private GadsmePlacement _placement = null!;
 
     public BillboardTapTests()
     {
-        Log.ConsoleEnabled = false;
         Screen.SetSize(1280, 720);
         GadsmeLibrary.Reset(new GadsmeSettings { LoadSeconds = 0f });
         _host.World.AddSystem(_input);
@@ -42,7 +43,6 @@ public sealed class BillboardTapTests : IDisposable
     {
         _host.Dispose();
         _log.Dispose();
-        Log.ConsoleEnabled = _consoleWasEnabled;
         _state.Dispose();
     }
 

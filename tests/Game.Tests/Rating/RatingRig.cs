@@ -22,7 +22,6 @@ internal sealed class RatingRig : IDisposable
 {
     // First of all: the rig starts from a fresh session, ended at dispose.
     private readonly GameSession _session = GameSession.Start();
-    private readonly bool _consoleWasEnabled = Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled;
 
     /// <param name="dataFolder">The data folder of this launch, holding its vendor settings file (none: the default folder's).</param>
     public RatingRig(ReviewSettings? settings, PreferenceStore? store = null, string? dataFolder = null)
@@ -96,7 +95,6 @@ internal sealed class RatingRig : IDisposable
         Host.Dispose();
         Log.Dispose();
         _session.Dispose();
-        Hoofbeat.Engine.Diagnostics.Log.ConsoleEnabled = _consoleWasEnabled;
     }
 
     // The Riding scene's own pop-up: five star buttons and "Not now" on a canvas of its own.

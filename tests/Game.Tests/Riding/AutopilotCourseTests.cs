@@ -19,10 +19,13 @@ public sealed class AutopilotCourseTests(ITestOutputHelper output)
     // A flip off a stunt ramp needs this much air.
     private const float StuntAir = 0.9f;
 
-    public static TheoryData<int, int> Rides()
+    // The rides of levels 6 to 10 are AutopilotLateCourseTests': the two halves run side by side.
+    internal const int LastEarlyLevel = 5;
+
+    public static TheoryData<int, int> Rides(int firstLevel, int lastLevel)
     {
         var data = new TheoryData<int, int>();
-        for (int level = 1; level <= LevelFiles.RidingLevelCount; level++)
+        for (int level = firstLevel; level <= lastLevel; level++)
         {
             for (int spot = 0; spot < GameConstants.Car_MaxSelectedCount; spot++)
             {
@@ -34,8 +37,10 @@ public sealed class AutopilotCourseTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(Rides))]
-    public void The_autopilot_finishes_the_level_within_its_respawns(int level, int spot)
+    [MemberData(nameof(Rides), 1, LastEarlyLevel)]
+    public void The_autopilot_finishes_the_level_within_its_respawns(int level, int spot) => RideLevel(output, level, spot);
+
+    internal static void RideLevel(ITestOutputHelper output, int level, int spot)
     {
         using var rig = new RidingRig(level);
         TrackAutopilot pilot = rig.Autopilot(level, spot);

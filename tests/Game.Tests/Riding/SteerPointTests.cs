@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Splines;
 
 namespace Hoofbeat.Game.Tests.Riding;
@@ -8,9 +9,14 @@ namespace Hoofbeat.Game.Tests.Riding;
 /// <summary>A checkpoint's steer points: the track's control points from the one nearest its respawn point on.</summary>
 public sealed class SteerPointTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(0f, 5f, 2)]

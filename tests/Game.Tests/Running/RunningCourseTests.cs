@@ -16,10 +16,13 @@ public sealed class RunningCourseTests(ITestOutputHelper output)
 {
     private const float TimeLimit = 120f;
 
-    public static TheoryData<int, int> Rides()
+    // The rides of levels 6 to 10 are RunningLateCourseTests': the two halves run side by side.
+    internal const int LastEarlyLevel = 5;
+
+    public static TheoryData<int, int> Rides(int firstLevel, int lastLevel)
     {
         var data = new TheoryData<int, int>();
-        for (int level = 1; level <= LevelFiles.RunningLevelCount; level++)
+        for (int level = firstLevel; level <= lastLevel; level++)
         {
             for (int spot = 0; spot < GameConstants.Car_MaxSelectedCount; spot++)
             {
@@ -31,8 +34,10 @@ public sealed class RunningCourseTests(ITestOutputHelper output)
     }
 
     [Theory]
-    [MemberData(nameof(Rides))]
-    public void The_autopilot_finishes_the_course_without_a_respawn(int level, int spot)
+    [MemberData(nameof(Rides), 1, LastEarlyLevel)]
+    public void The_autopilot_finishes_the_course_without_a_respawn(int level, int spot) => RideCourse(output, level, spot);
+
+    internal static void RideCourse(ITestOutputHelper output, int level, int spot)
     {
         using var rig = new RunningRig(level);
         RunningAutopilot pilot = rig.Autopilot(spot);

@@ -6,6 +6,7 @@ using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Storage;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
+using Hoofbeat.Game.Tests.State;
 using Monetization.Runtime.Consent;
 
 namespace Hoofbeat.Game.Tests.Splash;
@@ -13,19 +14,13 @@ namespace Hoofbeat.Game.Tests.Splash;
 /// <summary>The splash waits for the privacy gate, fills its bar in game time, then opens the menu.</summary>
 public sealed class SplashTests : IDisposable
 {
+    private readonly FreshGameState _state = new();
     private readonly HeadlessHost _host = new();
-
-    public SplashTests()
-    {
-        Log.ConsoleEnabled = false;
-        Prefs.Store = new PreferenceStore();
-    }
 
     public void Dispose()
     {
         _host.Dispose();
-        Prefs.Store = new PreferenceStore();
-        Log.ConsoleEnabled = true;
+        _state.Dispose();
     }
 
     private static void AcceptPolicyEarlier() => Prefs.SetInt("VelmarPrefs_PrivacyPolicy", 1);

@@ -3,15 +3,21 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.State;
 
 /// <summary>The build list: one scene per AllScenes member, named after it, at its value's index.</summary>
 public sealed class BuildListTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void Scenes_are_named_after_the_members_in_value_order_and_extras_come_after()

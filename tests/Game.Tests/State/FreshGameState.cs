@@ -7,15 +7,15 @@ namespace Hoofbeat.Game.Tests.State;
 /// <summary>
 /// What a new process starts with, as a fresh <see cref="GameSession"/> gives it: an empty
 /// in-memory preference store, no record loaded, the line-up picks at 0, the scene record at
-/// Splash; and the engine log captured. Disposing it ends the session.
+/// Splash; the console off and the engine log captured. Disposing it ends that session.
 /// </summary>
 public sealed class FreshGameState : IDisposable
 {
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
+    private readonly GameSession _session;
 
     public FreshGameState()
     {
-        GameSession.Start();
+        _session = GameSession.Start();
         Log.ConsoleEnabled = false;
         Captured = new CapturingLogSink();
     }
@@ -33,7 +33,9 @@ public sealed class FreshGameState : IDisposable
     public void Dispose()
     {
         Captured.Dispose();
-        GameSession.Current.Dispose();
-        Log.ConsoleEnabled = _consoleWasEnabled;
+
+        // Only this helper's own session: one a rig started after it has ended it already and is
+        // that rig's to end, and the current session of a flow that has none is another test's.
+        _session.Dispose();
     }
 }

@@ -1,25 +1,15 @@
 using System.Numerics;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Game.Tests.State;
 
 namespace Hoofbeat.Game.Tests.Stunts;
 
 /// <summary>How far a flip turns, and the single-axis blends the flips compose.</summary>
 public sealed class FlipAngleTests : IDisposable
 {
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
-    private readonly CapturingLogSink _log;
+    private readonly FreshGameState _state = new();
 
-    public FlipAngleTests()
-    {
-        Log.ConsoleEnabled = false;
-        _log = new CapturingLogSink();
-    }
-
-    public void Dispose()
-    {
-        _log.Dispose();
-        Log.ConsoleEnabled = _consoleWasEnabled;
-    }
+    public void Dispose() => _state.Dispose();
 
     [Theory]
     [InlineData(20f, 1, 360f, "20")]
@@ -34,7 +24,7 @@ public sealed class FlipAngleTests : IDisposable
     public void Get360Angle_rounds_halves_to_even_and_logs_the_rounded_angle(float axis, int flipCount, float expected, string logged)
     {
         Assert.Equal(expected, Vector3X.Get360Angle(axis, flipCount));
-        Assert.Equal(["Stunt Angle Difference : " + logged], _log.Messages);
+        Assert.Equal(["Stunt Angle Difference : " + logged], _state.Captured.Messages);
     }
 
     public static TheoryData<string, Vector3, Vector3> Blends => new()

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Maths;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Stunts;
 
@@ -12,7 +13,7 @@ namespace Hoofbeat.Game.Tests.Stunts;
 /// </summary>
 internal sealed class StuntRig : IDisposable
 {
-    private readonly bool _consoleWasEnabled = Log.ConsoleEnabled;
+    private readonly GameSession _session = GameSession.Start();
 
     public StuntRig()
     {
@@ -49,6 +50,6 @@ internal sealed class StuntRig : IDisposable
     {
         Host.Dispose();
         Log.RemoveSink(Captured);
-        Log.ConsoleEnabled = _consoleWasEnabled;
+        _session.Dispose();
     }
 }

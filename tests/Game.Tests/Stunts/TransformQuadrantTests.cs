@@ -1,19 +1,25 @@
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Stunts;
 
 /// <summary>Which way an object's nose points, with and without folding the upside-down cases.</summary>
 public sealed class TransformQuadrantTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
     private Transform _subject = null!;
 
     public TransformQuadrantTests() =>
         _host.Boot("Quadrants", _ => _subject = new SceneObject("Horse").Transform);
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Theory]
     [InlineData(30f, 0f, 0f, ForwardLookQuadrant.ForwardDown, ForwardLookQuadrant.ForwardDown)]

@@ -1,13 +1,19 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Sessions;
 
 namespace Hoofbeat.Game.Tests.Wild;
 
 public sealed class TestGameManagerTests : IDisposable
 {
+    private readonly GameSession _session = GameSession.Start();
     private readonly HeadlessHost _host = new();
 
-    public void Dispose() => _host.Dispose();
+    public void Dispose()
+    {
+        _host.Dispose();
+        _session.Dispose();
+    }
 
     [Fact]
     public void With_three_riders_and_the_third_shown_the_next_one_is_the_first_and_only_it_shows()

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Vendors.Review;
 
 /// <summary>
@@ -25,8 +26,15 @@ public sealed class AppRating : Behaviour
 
     private Routine? _initRoutine;
 
+    // Each session keeps its own: the one of an ended session went with its world.
+    private static readonly SessionLocal<SessionHeld<AppRating>> s_instance = new(static () => new SessionHeld<AppRating>());
+
     /// <summary>The live one.</summary>
-    public static AppRating? instance;
+    public static AppRating? instance
+    {
+        get => s_instance.Value.Value;
+        set => s_instance.Value.Value = value;
+    }
 
     /// <summary>Prepares the review flow again, without the store-page fallback.</summary>
     public void Init() => _initRoutine = StartRoutine(InitReview(false));

@@ -3,6 +3,7 @@ using System.Globalization;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Storage;
 
 /// <summary>
@@ -27,8 +28,15 @@ public sealed class FakeRating : Behaviour
     /// <summary>Stars chosen; 0 when the component starts.</summary>
     public int StarsCount;
 
+    // Each session keeps its own: the one of an ended session went with its world.
+    private static readonly SessionLocal<SessionHeld<FakeRating>> s_instance = new(static () => new SessionHeld<FakeRating>());
+
     /// <summary>The live pop-up.</summary>
-    public static FakeRating? instance;
+    public static FakeRating? instance
+    {
+        get => s_instance.Value.Value;
+        set => s_instance.Value.Value = value;
+    }
 
     /// <summary>The preference "IsRated": 0 until the pop-up has been answered, 1 after.</summary>
     public int Onetime

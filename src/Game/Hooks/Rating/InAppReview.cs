@@ -2,13 +2,21 @@ using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Routines;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Vendors.Review;
 
 /// <summary>The simple in-app review request: request and launch in one go, errors ignored, no fallback.</summary>
 public sealed class InAppReview : Behaviour
 {
+    // Each session keeps its own: the one of an ended session went with its world.
+    private static readonly SessionLocal<SessionHeld<InAppReview>> s_instance = new(static () => new SessionHeld<InAppReview>());
+
     /// <summary>The last one created.</summary>
-    public static InAppReview? Instance;
+    public static InAppReview? Instance
+    {
+        get => s_instance.Value.Value;
+        set => s_instance.Value.Value = value;
+    }
 
     private ReviewManager? _reviewManager;
 

@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
+using Hoofbeat.Engine.Sessions;
 
 /// <summary>
 /// Keeps the player's settings in force for the whole run: the quality level, fullscreen and the
@@ -19,17 +20,22 @@ using Hoofbeat.Engine.Scenes;
 /// </remarks>
 public sealed class SettingsApplier : Behaviour
 {
-    private static SceneObject? s_pendingLabel;
+    // The frame-rate label made but not started yet, per session.
+    private static readonly SessionLocal<SessionHeld<SceneObject>> s_pendingLabel = new(static () => new SessionHeld<SceneObject>());
     private readonly ScaledVolume _music = new();
     private readonly ScaledVolume _effects = new();
     private Action<Scene>? _onSceneLoaded;
     private bool? _seenFullscreen;
     private bool _sceneLoaded;
 
-    public static SettingsApplier? Instance { get; private set; }
+    // Each session keeps its own: the one of an ended session went with its world.
+    private static readonly SessionLocal<SessionHeld<SettingsApplier>> s_instance = new(static () => new SessionHeld<SettingsApplier>());
 
-    /// <summary>A session ended: its applier went with its world.</summary>
-    internal static void ForgetInstance() => Instance = null;
+    public static SettingsApplier? Instance
+    {
+        get => s_instance.Value.Value;
+        private set => s_instance.Value.Value = value;
+    }
 
     /// <summary>Applies the stored quality and fullscreen choice and the frame-rate label now.</summary>
     public static void ApplyDisplay()
@@ -48,13 +54,15 @@ public sealed class SettingsApplier : Behaviour
     {
         FPSDisplay? label = FPSDisplay.Instance;
         bool shown = IsAlive(label);
-        if (PlayerSettings.ShowFrameRate && !shown && !IsAlive(s_pendingLabel))
+        SessionHeld<SceneObject> pending = s_pendingLabel.Value;
+        if (PlayerSettings.ShowFrameRate && !shown && !IsAlive(pending.Value))
         {
             // It becomes the instance when it starts; until then it is remembered here, so a
             // second call in the same frame does not make another.
-            s_pendingLabel = new SceneObject("FPSDisplay");
-            s_pendingLabel.AddComponent<FPSDisplay>();
-            DontDestroyOnLoad(s_pendingLabel);
+            var made = new SceneObject("FPSDisplay");
+            made.AddComponent<FPSDisplay>();
+            DontDestroyOnLoad(made);
+            pending.Value = made;
         }
         else if (!PlayerSettings.ShowFrameRate)
         {
@@ -63,12 +71,12 @@ public sealed class SettingsApplier : Behaviour
                 Destroy(label!.SceneObject);
             }
 
-            if (IsAlive(s_pendingLabel))
+            if (IsAlive(pending.Value))
             {
-                Destroy(s_pendingLabel);
+                Destroy(pending.Value);
             }
 
-            s_pendingLabel = null;
+            pending.Value = null;
         }
     }
 

@@ -3,7 +3,8 @@ using Hoofbeat.Engine.Timing;
 
 public sealed partial class UIHandler_FreeMode
 {
-    // "mm:ss" for every whole second up to 9:59, made once, so the ticking clock allocates nothing.
+    // "mm:ss" for every whole second up to 9:59, made once per process, so the ticking clock
+    // allocates nothing. Constant texts: two sessions making them at once make the same ones.
     private const int CachedSeconds = 600;
     private static string[]? s_clockTexts;
 

@@ -1,6 +1,7 @@
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 
 /// <summary>
 /// Colours a ramp or platform from the scene's palette (<see cref="RampColors"/>) by colour name:
@@ -9,7 +10,8 @@ using Hoofbeat.Engine.Rendering;
 /// </summary>
 public sealed class ChangeRampColors : Behaviour
 {
-    private static bool s_toldNoPalette;
+    // The missing palette is told once per session.
+    private static readonly SessionLocal<SessionHeld<bool>> s_toldNoPalette = new(static () => new SessionHeld<bool>());
 
     public ColorsType Type = ColorsType.Red;
 
@@ -25,9 +27,10 @@ public sealed class ChangeRampColors : Behaviour
         if (palette is null)
         {
             // Without a palette in the scene the piece keeps the colours it was built with.
-            if (!s_toldNoPalette)
+            SessionHeld<bool> told = s_toldNoPalette.Value;
+            if (!told.Value)
             {
-                s_toldNoPalette = true;
+                told.Value = true;
                 Log.Warning("ramp colours: no palette in the scene; " + SceneObject.Name + " keeps its own colours");
             }
 

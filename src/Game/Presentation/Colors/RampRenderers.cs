@@ -4,34 +4,36 @@ using Hoofbeat.Engine.Rendering;
 /// <summary>The active mesh renderers on an object and below it, the ones the colouring components write to.</summary>
 internal static class RampRenderers
 {
-    // Colouring runs on the main thread only; one scratch list serves every component.
-    private static readonly List<MeshRenderer> s_found = new(8);
+    // A scratch list per thread (each session's main thread colours its own world), empty between calls.
+    [ThreadStatic]
+    private static List<MeshRenderer>? t_found;
 
     /// <summary>Fills <paramref name="renderers"/> with them, keeping the array when it already holds exactly these (a piece coloured when built and again when it starts).</summary>
     public static void Collect(SceneObject root, ref MeshRenderer[] renderers)
     {
-        s_found.Clear();
-        root.GetComponentsInChildren(s_found, includeInactive: false);
-        for (int i = s_found.Count - 1; i >= 0; i--)
+        List<MeshRenderer> found = t_found ??= new List<MeshRenderer>(8);
+        found.Clear();
+        root.GetComponentsInChildren(found, includeInactive: false);
+        for (int i = found.Count - 1; i >= 0; i--)
         {
             // A renderer switched off on an active object is not drawn either.
-            if (!s_found[i].Enabled)
+            if (!found[i].Enabled)
             {
-                s_found.RemoveAt(i);
+                found.RemoveAt(i);
             }
         }
 
-        bool same = renderers.Length == s_found.Count;
+        bool same = renderers.Length == found.Count;
         for (int i = 0; same && i < renderers.Length; i++)
         {
-            same = ReferenceEquals(renderers[i], s_found[i]);
+            same = ReferenceEquals(renderers[i], found[i]);
         }
 
         if (!same)
         {
-            renderers = [.. s_found];
+            renderers = [.. found];
         }
 
-        s_found.Clear();
+        found.Clear();
     }
 }

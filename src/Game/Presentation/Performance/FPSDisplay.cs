@@ -3,6 +3,7 @@ using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Rendering;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -48,7 +49,14 @@ public sealed class FPSDisplay : Behaviour
     private int _shownTenths = -1;
     private int _shownFps = -1;
 
-    public static FPSDisplay? Instance { get; private set; }
+    // Each session keeps its own: the one of an ended session went with its world.
+    private static readonly SessionLocal<SessionHeld<FPSDisplay>> s_instance = new(static () => new SessionHeld<FPSDisplay>());
+
+    public static FPSDisplay? Instance
+    {
+        get => s_instance.Value.Value;
+        private set => s_instance.Value.Value = value;
+    }
 
     /// <summary>The label as last drawn.</summary>
     public string Text => _text;

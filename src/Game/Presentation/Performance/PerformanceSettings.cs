@@ -2,21 +2,24 @@ using System.Runtime;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Device;
 using Hoofbeat.Engine.Diagnostics;
+using Hoofbeat.Engine.Sessions;
 using Hoofbeat.Engine.Timing;
 
 /// <summary>
 /// Picks one of six performance profiles from the device's memory when it starts, and applies
-/// its quality level and target frame rate. The chosen profile stays for the process, also once
+/// its quality level and target frame rate. The chosen profile stays for the session (the run), also once
 /// the component is gone; camera adapters read its draw distances.
 /// </summary>
 [ExecutionOrder(-100)]
 public sealed class PerformanceSettings : Behaviour
 {
+    // The six profiles are constants of the game, built once per process; the profile in force is
+    // chosen in each session (a new one starts all zero, as a new process does).
     private static readonly PerformanceData[] s_profiles = BuildProfiles();
-    private static PerformanceData s_currentProfile;
+    private static readonly SessionLocal<SessionHeld<PerformanceData>> s_currentProfile = new(static () => new SessionHeld<PerformanceData>());
 
     /// <summary>The profile in force; all zero until one was chosen.</summary>
-    public static PerformanceData CurrentProfile => s_currentProfile;
+    public static PerformanceData CurrentProfile => s_currentProfile.Value.Value;
 
     /// <summary>The six profiles, index 0 for the smallest memory class.</summary>
     public static IReadOnlyList<PerformanceData> Profiles => s_profiles;
@@ -63,18 +66,16 @@ public sealed class PerformanceSettings : Behaviour
     {
         int memoryMb = DeviceInfo.SystemMemoryMb;
         int index = ProfileIndexFor(memoryMb);
-        s_currentProfile = s_profiles[index];
-        DeviceInfo.QualityLevel = s_currentProfile.QualityIndex;
-        if (DeviceInfo.TargetFrameRate != s_currentProfile.TargetFPS)
+        PerformanceData profile = s_profiles[index];
+        s_currentProfile.Value.Value = profile;
+        DeviceInfo.QualityLevel = profile.QualityIndex;
+        if (DeviceInfo.TargetFrameRate != profile.TargetFPS)
         {
-            DeviceInfo.TargetFrameRate = s_currentProfile.TargetFPS;
+            DeviceInfo.TargetFrameRate = profile.TargetFPS;
         }
 
-        Log.Info($"performance: {memoryMb} MB of memory, profile {index} (quality {DeviceInfo.QualityNames[DeviceInfo.QualityLevel]}, draw distance {s_currentProfile.CamerasFarView}, open world {s_currentProfile.OP_FarView}, {s_currentProfile.TargetFPS} fps)");
+        Log.Info($"performance: {memoryMb} MB of memory, profile {index} (quality {DeviceInfo.QualityNames[DeviceInfo.QualityLevel]}, draw distance {profile.CamerasFarView}, open world {profile.OP_FarView}, {profile.TargetFPS} fps)");
     }
-
-    /// <summary>Forgets the chosen profile (back to all zero), as a new process starts.</summary>
-    public static void ForgetProfile() => s_currentProfile = default;
 
     /// <summary>For a device short of memory: drop unused assets, a coarser physics step, a collection. Nothing in the game calls it.</summary>
     public static void Optimize_OnLowMemory()
