@@ -6,12 +6,24 @@ public static class PlayAnalytics
 {
     internal static event Action<string, string[]>? Sent;
 
-    public static void Send(string eventName, params string[] parameters)
+    /// <summary>The event through the facade; a list given as arguments costs no allocation.</summary>
+    public static void Send(string eventName, params ReadOnlySpan<string> parameters)
     {
         MonetizationServices.Analytics.SendEvent(eventName, parameters);
-        Sent?.Invoke(eventName, parameters);
+
+        // Listeners keep what they get, so each report hands them a copy (only when one listens).
+        Sent?.Invoke(eventName, parameters.ToArray());
     }
 
     /// <summary>The active mode's name as the event spells it ("Riding", "Running", "Wild").</summary>
-    public static string ModeName => GameData.Instance.SelectedMode.ToString();
+    public static string ModeName => NameOf(GameData.Instance.SelectedMode);
+
+    /// <summary>The mode's name as the events spell it, without making a text for the three modes.</summary>
+    public static string NameOf(GameModes mode) => mode switch
+    {
+        GameModes.Riding => nameof(GameModes.Riding),
+        GameModes.Running => nameof(GameModes.Running),
+        GameModes.Wild => nameof(GameModes.Wild),
+        _ => mode.ToString(),
+    };
 }

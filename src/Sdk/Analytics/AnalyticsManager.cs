@@ -98,14 +98,18 @@ public static class AnalyticsManager
     /// {"Wild":{"Lvl 3":"Complete"}}. A path needs one text at least; with none (the facade's
     /// params list left empty) the event goes without parameters rather than throwing into the game.
     /// </summary>
-    public static void SendAppMetricaEvent(string eventName, string[]? parameters)
+    public static void SendAppMetricaEvent(string eventName, string[]? parameters) => SendAppMetricaEvent(eventName, (ReadOnlySpan<string>)parameters);
+
+    /// <inheritdoc cref="SendAppMetricaEvent(string, string[])"/>
+    /// <remarks>The texts are handed on before it returns; nothing keeps the span.</remarks>
+    public static void SendAppMetricaEvent(string eventName, ReadOnlySpan<string> parameters)
     {
         if (!Initialized || FindAppMetrica() is not AppMetricaAnalyticsNetwork appMetrica)
         {
             return;
         }
 
-        if (parameters is null || parameters.Length == 0)
+        if (parameters.IsEmpty)
         {
             appMetrica.SendEvent(eventName);
         }

@@ -1,6 +1,4 @@
-using System.Text;
 using System.Text.Json;
-using Hoofbeat.Engine.Json;
 using Hoofbeat.Engine.Resources;
 using Hoofbeat.Vendors.AppMetrica;
 using Monetization.Runtime.Configurations;
@@ -17,10 +15,6 @@ namespace Monetization.Runtime.Analytics;
 /// </summary>
 internal sealed partial class AppMetricaAnalyticsNetwork : IAnalyticsEventsService, IAnalyticsAdRevenueService
 {
-    // One text buffer for the whole class. Revenue reports build their campaign event on the ad
-    // library's thread while the game sends events on the main thread, so it is locked.
-    private static readonly StringBuilder stringBuilder = new(128);
-
     /// <summary>
     /// Activates AppMetrica with the AppMetricaSettings asset, the switches set in the library's
     /// documented order, and connects the dispatcher's failure report to AppMetrica's crash report.
@@ -65,42 +59,30 @@ internal sealed partial class AppMetricaAnalyticsNetwork : IAnalyticsEventsServi
     }
 
     /// <summary>A path of texts, nested: ["Progression", "Wild", "Revived"] is {"Progression":{"Wild":"Revived"}}.</summary>
-    public void SendEvent(string name, string[] parameters) => AppMetricaClient.ReportEvent(name, GetJsonFromParams(parameters));
+    public void SendEvent(string name, string[] parameters)
+    {
+        ArgumentNullException.ThrowIfNull(parameters);
+        SendEvent(name, (ReadOnlySpan<string>)parameters);
+    }
+
+    /// <summary>
+    /// The path goes to AppMetrica as its texts: the library nests them into the JSON text on its
+    /// own thread (quotes, backslashes and control characters escaped, so no text can break it),
+    /// and the game's thread makes no text. At least one text is required.
+    /// </summary>
+    public void SendEvent(string name, ReadOnlySpan<string> parameters)
+    {
+        if (parameters.IsEmpty)
+        {
+            throw new ArgumentException("the parameter path needs at least one text", nameof(parameters));
+        }
+
+        AppMetricaClient.ReportEventPath(name, parameters);
+    }
 
     /// <summary>json is the ready parameter text.</summary>
     public void SendEvent(string name, string json) => AppMetricaClient.ReportEvent(name, json);
 
     // The entry has already counted this launch, so the very first one reads 1.
     private static bool IsFirstLaunch() => MonetizationPreferences.SessionCount.Get() == 1;
-
-    /// <summary>
-    /// Each text but the last opens an object member, the last is the innermost value. Quotes,
-    /// backslashes and control characters are escaped so no text can break the JSON; ordinary
-    /// texts come out as they went in. At least one text is required.
-    /// </summary>
-    private static string GetJsonFromParams(string[] data)
-    {
-        ArgumentNullException.ThrowIfNull(data);
-        if (data.Length == 0)
-        {
-            throw new ArgumentException("the parameter path needs at least one text", nameof(data));
-        }
-
-        lock (stringBuilder)
-        {
-            stringBuilder.Clear();
-            for (int i = 0; i < data.Length - 1; i++)
-            {
-                stringBuilder.Append('{').Append('"');
-                JsonUtil.AppendEscaped(stringBuilder, data[i]);
-                stringBuilder.Append('"').Append(':');
-            }
-
-            stringBuilder.Append('"');
-            JsonUtil.AppendEscaped(stringBuilder, data[^1]);
-            stringBuilder.Append('"');
-            stringBuilder.Append('}', data.Length - 1);
-            return stringBuilder.ToString();
-        }
-    }
 }

@@ -13,7 +13,9 @@ namespace Hoofbeat.Vendors.Common;
 /// Lines may be added from any thread. One lock guards the queue for the moment of an add or a
 /// swap, a second keeps writers in turn so batches reach the file in the order they were
 /// queued; a producer never waits for the disk. A batch the disk refuses goes back to the front
-/// of the queue and is tried again. Shared by the analytics and attribution stand-ins.
+/// of the queue and is tried again. Shared by the analytics and attribution stand-ins. An event
+/// with a parameter path may be queued as its values (<see cref="Add(in PathEvent)"/>): its line
+/// is made by the writing thread, so the producer (the game's main thread) makes no text.
 /// </summary>
 internal sealed class JsonLineBatches : IDisposable
 {
@@ -30,15 +32,18 @@ internal sealed class JsonLineBatches : IDisposable
     private readonly string _service;
     private readonly TimeSpan _interval;
     private readonly Timer _timer;
-    private List<string> _waiting = new(64);
+    private readonly Func<PathEvent, string>? _pathLine;
+    private List<Waiting> _waiting = new(64);
     private bool _writeFailing;
     private bool _overflowing;
     private bool _disposed;
 
     /// <param name="service">Names the stand-in in log lines ("firebase analytics").</param>
-    public JsonLineBatches(string service, string filePath, TimeSpan interval)
+    /// <param name="pathLine">Makes the line of a queued path event; none when the stand-in queues only lines.</param>
+    public JsonLineBatches(string service, string filePath, TimeSpan interval, Func<PathEvent, string>? pathLine = null)
     {
         _service = service;
+        _pathLine = pathLine;
         FilePath = filePath;
         _interval = interval;
         _timer = new Timer(static state => ((JsonLineBatches)state!).Flush(), this, interval, interval);
@@ -57,7 +62,20 @@ internal sealed class JsonLineBatches : IDisposable
         }
     }
 
-    public void Add(string line)
+    public void Add(string line) => Add(new Waiting(line, default));
+
+    /// <summary>Queues an event as its values; the line is made when the batch is written.</summary>
+    public void Add(in PathEvent pathEvent)
+    {
+        if (_pathLine is null)
+        {
+            throw new InvalidOperationException(_service + " queues ready lines only");
+        }
+
+        Add(new Waiting(null, pathEvent));
+    }
+
+    private void Add(in Waiting line)
     {
         bool writeNow;
         lock (_queueGate)
@@ -105,7 +123,7 @@ internal sealed class JsonLineBatches : IDisposable
     {
         lock (_fileGate)
         {
-            List<string> batch;
+            List<Waiting> batch;
             lock (_queueGate)
             {
                 if (_waiting.Count == 0)
@@ -114,7 +132,7 @@ internal sealed class JsonLineBatches : IDisposable
                 }
 
                 batch = _waiting;
-                _waiting = new List<string>(64);
+                _waiting = new List<Waiting>(64);
             }
 
             try
@@ -167,7 +185,7 @@ internal sealed class JsonLineBatches : IDisposable
         }
     }
 
-    private void Append(List<string> lines)
+    private void Append(List<Waiting> lines)
     {
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
         if (!OperatingSystem.IsWindows())
@@ -180,11 +198,15 @@ internal sealed class JsonLineBatches : IDisposable
         using var writer = new StreamWriter(stream, s_utf8);
         for (int i = 0; i < lines.Count; i++)
         {
-            writer.Write(lines[i]);
+            Waiting line = lines[i];
+            writer.Write(line.Line ?? _pathLine!(line.PathEvent));
             writer.Write('\n');
         }
 
         writer.Flush();
         stream.Flush(flushToDisk: true);
     }
+
+    // A ready line, or (Line null) an event whose line is made as it is written.
+    private readonly record struct Waiting(string? Line, PathEvent PathEvent);
 }

@@ -55,7 +55,7 @@ internal static class SdkSeams
     internal static Action HideMRec = null!;
 
     // AnalyticsManager.SendAppMetricaEvent(eventName, parameters).
-    internal static Action<string, string[]?> SendAppMetricaEvent = null!;
+    internal static Action<string, ReadOnlySpan<string>> SendAppMetricaEvent = null!;
 
     // RemoteConfigManager: AddOrUpdateValue, GetRemoteValue<T>, OnFetchComplete.
     internal static IRemoteValueSeam Remote = null!;
