@@ -75,6 +75,8 @@ public sealed class CarSuntFlips : Behaviour
 
     protected override void Awake()
     {
+        Vector3X.PrepareAngleLines();
+
         // Room for a flip and a reset at once; a third overlapping run adds one more slot.
         for (int i = 0; i < 2; i++)
         {
