@@ -91,7 +91,10 @@ internal static class RidingBench
             where[i] = "frame " + lastRideAllocations[i].Frame + ": " + lastRideAllocations[i].Bytes + " B";
         }
 
-        Console.WriteLine("riding: frames that allocated in the last ride: " + string.Join(", ", where));
+        Console.WriteLine("riding: frames that allocated in the last ride: " + (where.Length == 0 ? "none" : string.Join(", ", where)));
+        Console.WriteLine(allocatingFrames == 0
+            ? $"riding: zero-allocation check passed: none of the {frames} timed play frames allocated, the checkpoints, flips and finishes included"
+            : $"riding: zero-allocation check FAILED: {allocatingFrames} of {frames} timed play frames allocated (target: none)");
         Array.Sort(ticks, 0, frames);
         double toMs = 1000.0 / Stopwatch.Frequency;
         Console.WriteLine(

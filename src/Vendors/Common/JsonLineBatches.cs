@@ -23,6 +23,7 @@ internal sealed class JsonLineBatches : IDisposable
 
     // Only reached while the file cannot be written for a long time; memory is not endless.
     private const int MaxWaiting = 100_000;
+    private const int MaxSpareCapacity = 4096;
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -34,6 +35,10 @@ internal sealed class JsonLineBatches : IDisposable
     private readonly Timer _timer;
     private readonly Func<PathEvent, string>? _pathLine;
     private List<Waiting> _waiting = new(64);
+
+    // The list written last, emptied, taken as the queue at the next swap: a producer adding at
+    // the usual pace never grows a list. One that grew past this after a long outage is let go.
+    private List<Waiting>? _spare;
     private bool _writeFailing;
     private bool _overflowing;
     private bool _disposed;
@@ -132,7 +137,8 @@ internal sealed class JsonLineBatches : IDisposable
                 }
 
                 batch = _waiting;
-                _waiting = new List<Waiting>(64);
+                _waiting = _spare ?? new List<Waiting>(64);
+                _spare = null;
             }
 
             try
@@ -144,6 +150,8 @@ internal sealed class JsonLineBatches : IDisposable
                 lock (_queueGate)
                 {
                     batch.AddRange(_waiting);
+                    _waiting.Clear();
+                    _spare = _waiting;
                     _waiting = batch;
                 }
 
@@ -158,7 +166,17 @@ internal sealed class JsonLineBatches : IDisposable
 
             _writeFailing = false;
             _overflowing = false;
-            return batch.Count;
+            int written = batch.Count;
+            if (batch.Capacity <= MaxSpareCapacity)
+            {
+                batch.Clear();
+                lock (_queueGate)
+                {
+                    _spare = batch;
+                }
+            }
+
+            return written;
         }
     }
 
