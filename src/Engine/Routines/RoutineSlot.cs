@@ -13,6 +13,7 @@ namespace Hoofbeat.Engine.Routines;
 public sealed class RoutineSlot
 {
     private readonly Routine _routine;
+    private readonly WaitThen _waitThen = new();
 
     /// <summary>Makes the slot for <paramref name="owner"/>, idle; call it where allocating is fine (Awake).</summary>
     public RoutineSlot(Behaviour owner)
@@ -42,6 +43,45 @@ public sealed class RoutineSlot
         return World.Current.RoutineRunner.Restart(_routine, body);
     }
 
+    /// <summary>
+    /// Starts a run that waits for <paramref name="wait"/> (a wait object, or null for the next
+    /// frame), then calls <paramref name="then"/> and ends: a delayed action that allocates nothing
+    /// when the wait object and the delegate are kept by the caller.
+    /// </summary>
+    public Routine StartAfter(object? wait, Action then)
+    {
+        ArgumentNullException.ThrowIfNull(then);
+        _waitThen.Wait = wait;
+        _waitThen.Then = then;
+        _waitThen.Waited = false;
+        return Start(_waitThen);
+    }
+
     /// <summary>Ends the run in progress; nothing when there is none.</summary>
     public void Stop() => _routine.Stop();
+
+    private sealed class WaitThen : IEnumerator
+    {
+        public object? Wait { get; set; }
+
+        public Action? Then { get; set; }
+
+        public bool Waited { get; set; }
+
+        public object? Current => Wait;
+
+        public bool MoveNext()
+        {
+            if (!Waited)
+            {
+                Waited = true;
+                return true;
+            }
+
+            Then?.Invoke();
+            return false;
+        }
+
+        public void Reset() => throw new NotSupportedException("a slot's delayed action is started again through StartAfter");
+    }
 }

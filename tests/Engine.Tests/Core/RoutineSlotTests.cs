@@ -174,6 +174,32 @@ public sealed class RoutineSlotTests : IDisposable
     }
 
     [Fact]
+    public void A_delayed_action_runs_once_after_its_wait_and_again_each_time_it_is_started()
+    {
+        var slot = new RoutineSlot(_owner);
+        var wait = new WaitSeconds(0.5f);
+        int ran = 0;
+        Action act = () => _steps.Add("act" + ran++ + "@" + Time.FrameCount);
+
+        slot.StartAfter(wait, act);
+        _host.RunFor(0.45f);
+        Assert.Empty(_steps);
+        _host.RunFor(0.1f);
+        Assert.Equal(1, ran);
+        Assert.False(slot.IsRunning);
+
+        // Started again before its wait is over, the pending action is replaced, not doubled.
+        wait.Seconds = 0.2f;
+        slot.StartAfter(wait, act);
+        _host.RunFor(0.1f);
+        slot.StartAfter(null, act);
+        _host.RunFor(0.5f);
+
+        Assert.Equal(2, ran);
+        Assert.False(slot.IsRunning);
+    }
+
+    [Fact]
     public void Deactivating_the_owner_ends_the_run_and_the_slot_starts_again_once_it_is_back()
     {
         var slot = new RoutineSlot(_owner);
