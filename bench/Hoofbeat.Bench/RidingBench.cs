@@ -82,6 +82,11 @@ internal static class RidingBench
                 gen0 += GC.CollectionCount(0) - gen0Before;
             }
 
+            if (round == TimedRides && RidingRide.Hud.levelCompleted)
+            {
+                AfterTheFinish(ride);
+            }
+
             Console.WriteLine($"riding: level {busiest} ride {round}{(timed ? "" : " (warm-up)")}: {(RidingRide.Hud.levelCompleted ? "finished" : "did not finish")} in {rideFrames} frames, {pilot.RespawnsSpent} respawns");
         }
 
@@ -91,11 +96,39 @@ internal static class RidingBench
             where[i] = "frame " + lastRideAllocations[i].Frame + ": " + lastRideAllocations[i].Bytes + " B";
         }
 
-        Console.WriteLine("riding: frames that allocated in the last ride: " + string.Join(", ", where));
+        Console.WriteLine("riding: frames that allocated in the last ride: " + (where.Length == 0 ? "none" : string.Join(", ", where)));
+        Console.WriteLine(allocatingFrames == 0
+            ? $"riding: zero-allocation check passed: none of the {frames} timed play frames allocated, the checkpoints, flips and finishes included"
+            : $"riding: zero-allocation check FAILED: {allocatingFrames} of {frames} timed play frames allocated (target: none)");
         Array.Sort(ticks, 0, frames);
         double toMs = 1000.0 / Stopwatch.Frequency;
         Console.WriteLine(
             $"riding: level {busiest} ({most} objects) play frame: median {ticks[frames / 2] * toMs:F4} ms, p99 {ticks[(int)(frames * 0.99)] * toMs:F4} ms, " +
             $"{(double)allocated / frames:F1} bytes/frame ({allocatingFrames} of {frames} frames allocated, largest {largestFrameAllocation} bytes), {gen0} gen0 collections, {Environment.ProcessorCount} cores");
+    }
+
+    // Not play frames, so outside the check: the flash, the complete panel (it pays, records and
+    // saves the game, asks for the rating or the ads) and half a second on.
+    private static void AfterTheFinish(RidingRide ride)
+    {
+        int frames = 0;
+        int allocating = 0;
+        long bytes = 0;
+        int after = -1;
+        while (frames < 600 && (after < 0 || frames < after + 30))
+        {
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            ride.Host.Step(RidingRide.Frame);
+            long made = GC.GetAllocatedBytesForCurrentThread() - before;
+            frames++;
+            bytes += made;
+            allocating += made > 0 ? 1 : 0;
+            if (after < 0 && RidingRide.Hud.LevelCompletePanel!.ActiveSelf)
+            {
+                after = frames;
+            }
+        }
+
+        Console.WriteLine($"riding: after the finish (the flash, the complete panel at frame {after}, half a second on; not play frames): {allocating} of {frames} frames allocated, {bytes} bytes");
     }
 }

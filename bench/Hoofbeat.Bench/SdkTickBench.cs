@@ -1,5 +1,8 @@
 using System.Diagnostics;
 using Hoofbeat.Engine.Hosting;
+using Hoofbeat.Engine.Storage;
+using Hoofbeat.Vendors.AppMetrica;
+using Monetization.Runtime.Analytics;
 using Monetization.Runtime.Internet;
 using Monetization.Runtime.Utilities;
 
@@ -31,6 +34,62 @@ internal static class SdkTickBench
         });
 
         MeasureDispatcherThroughput();
+        MeasureAnalyticsEvent(host);
+    }
+
+    /// <summary>
+    /// A checkpoint's analytics event as the game sends it, through the facade and the analytics
+    /// manager to AppMetrica's queue, on the main thread (target: no allocation; the line is made
+    /// on the library's own thread). Analytics runs with its stand-ins in a scratch data folder.
+    /// </summary>
+    private static void MeasureAnalyticsEvent(HeadlessHost host)
+    {
+        string folder = Directory.CreateTempSubdirectory("hoofbeat-bench-").FullName;
+        DataFolder.Override(folder);
+        try
+        {
+            AppMetricaClient.Activate(new AppMetricaConfig("00000000-0000-4000-8000-00000000b00f"));
+            AnalyticsManager.Initialize();
+            host.StepFrames(5);
+            string level = "Lvl 10";
+            string gate = "Checkpoint (2)";
+
+            // At a game's pace: a few events, then the library writes its batch (its timer's work,
+            // done here between the rounds and not counted), so its queue keeps the size it has.
+            const int Rounds = 400;
+            const int PerRound = 50;
+            long allocated = 0;
+            long ticks = 0;
+            for (int round = 0; round < Rounds; round++)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                for (int i = 0; i < PerRound; i++)
+                {
+                    MonetizationServices.Analytics.SendEvent(AnalyticsType.GameData, "Progression", "Career", level, "CheckPoints", gate);
+                }
+
+                ticks += Stopwatch.GetTimestamp() - start;
+                if (round > 0)
+                {
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - before;
+                }
+
+                AppMetricaClient.SendEventsBuffer();
+            }
+
+            int lines = File.ReadLines(AppMetricaClient.FilePath).Count(line => line.Contains("\"CheckPoints\":\"Checkpoint (2)\"", StringComparison.Ordinal));
+            double perEvent = (double)allocated / ((Rounds - 1) * PerRound);
+            Console.WriteLine(
+                $"sdk analytics event (a checkpoint's path, facade to AppMetrica's queue, main thread): {ticks * 1e6 / Stopwatch.Frequency / (Rounds * PerRound):F2} us each, " +
+                $"{perEvent:F1} bytes each (target 0) after the first round; {lines:N0} of {Rounds * PerRound:N0} written to {AppMetricaClient.FileName} by the library");
+        }
+        finally
+        {
+            // The override goes with the session; this is the bench's last use of the data folder.
+            AppMetricaClient.Reset();
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void MeasureDispatcherThroughput()

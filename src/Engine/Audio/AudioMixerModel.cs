@@ -7,7 +7,11 @@ namespace Hoofbeat.Engine.Audio;
 /// </summary>
 public sealed class AudioMixerModel
 {
+    // One-shots that have ended, taken again by the next ones: a sound effect allocates nothing.
+    private const int MaxSpareOneShots = 32;
+
     private readonly List<AudioVoice> _voices = new(32);
+    private readonly List<AudioVoice> _spareOneShots = new(MaxSpareOneShots);
     private int _lastVoiceId;
     private bool _listenerPaused;
     private bool _applicationPaused;
@@ -67,13 +71,25 @@ public sealed class AudioMixerModel
                 voice.Position = length;
                 Remove(i);
                 Device.ReleaseVoice(voice.Id);
+                Recycle(voice);
             }
         }
     }
 
     internal AudioVoice Start(AudioSource source, AudioClip clip, bool isOneShot, float volumeScale, double position)
     {
-        var voice = new AudioVoice(++_lastVoiceId, source, clip, isOneShot, volumeScale, position);
+        AudioVoice voice;
+        if (isOneShot && _spareOneShots.Count > 0)
+        {
+            voice = _spareOneShots[^1];
+            _spareOneShots.RemoveAt(_spareOneShots.Count - 1);
+            voice.Reuse(++_lastVoiceId, source, clip, volumeScale, position);
+        }
+        else
+        {
+            voice = new AudioVoice(++_lastVoiceId, source, clip, isOneShot, volumeScale, position);
+        }
+
         _voices.Add(voice);
         Device.StartVoice(voice);
         return voice;
@@ -90,6 +106,7 @@ public sealed class AudioMixerModel
 
         Remove(index);
         Device.StopVoice(voice.Id);
+        Recycle(voice);
     }
 
     /// <summary>Cuts every voice of a source (its clip and its one-shots).</summary>
@@ -102,6 +119,7 @@ public sealed class AudioMixerModel
             {
                 Remove(i);
                 Device.StopVoice(voice.Id);
+                Recycle(voice);
             }
         }
     }
@@ -182,6 +200,15 @@ public sealed class AudioMixerModel
         if (wasHeld != IsHeld)
         {
             Device.SetAllPaused(IsHeld);
+        }
+    }
+
+    // After the device has heard of the end: from here the object may sound again as another one-shot.
+    private void Recycle(AudioVoice voice)
+    {
+        if (voice.IsOneShot && _spareOneShots.Count < MaxSpareOneShots)
+        {
+            _spareOneShots.Add(voice);
         }
     }
 

@@ -25,6 +25,9 @@ public abstract class Behaviour : Component
 
     internal List<Routine>? Routines { get; set; }
 
+    /// <summary>The routine slots made for this behaviour.</summary>
+    internal int RoutineSlots { get; set; }
+
     /// <summary>Whether this behaviour gets its per-frame calls (together with its object being active).</summary>
     public bool Enabled
     {

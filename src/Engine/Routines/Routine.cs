@@ -17,9 +17,19 @@ public sealed class Routine
         _stack.Add(body);
     }
 
+    // Idle until a slot begins it (see RoutineSlot).
+    internal Routine(Behaviour owner)
+    {
+        Owner = owner;
+        IsRunning = false;
+    }
+
     public Behaviour? Owner { get; }
 
     public bool IsRunning { get; private set; } = true;
+
+    /// <summary>Counts the runs of a reused routine: the runner's entry of an earlier run is stale.</summary>
+    internal int Run;
 
     internal RoutineWait Wait;
 
@@ -48,6 +58,19 @@ public sealed class Routine
         _stack.Clear();
         WaitObject = null;
         Owner?.Routines?.Remove(this);
+    }
+
+    /// <summary>Makes an ended routine run <paramref name="body"/> from its start, as a new run.</summary>
+    internal void Begin(IEnumerator body)
+    {
+        Run++;
+        _stack.Add(body);
+        Wait = RoutineWait.NextFrame;
+        ResumeFrame = 0;
+        ResumeAt = 0;
+        WaitObject = null;
+        FixedStepsAtWait = 0;
+        IsRunning = true;
     }
 
     internal int Depth => _stack.Count;

@@ -8,8 +8,11 @@ namespace Hoofbeat.Engine.Routines;
 /// <summary>Resumes the routines that are due, once per frame after the updates.</summary>
 internal sealed class RoutineRunner
 {
-    private readonly List<Routine> _routines = new(256);
-    private readonly List<Routine> _started = new(32);
+    // Each entry names the run it was made for: a reused routine (RoutineSlot) restarted while its
+    // earlier entry is still listed gets a new entry at the end, as a new routine would, and the
+    // earlier one is skipped and dropped.
+    private readonly List<Entry> _routines = new(256);
+    private readonly List<Entry> _started = new(32);
     private bool _resuming;
     private int _fixedSteps;
 
@@ -20,9 +23,18 @@ internal sealed class RoutineRunner
 
     public int Count => _routines.Count + _started.Count;
 
-    public Routine Start(Behaviour? owner, IEnumerator body)
+    public Routine Start(Behaviour? owner, IEnumerator body) => Run(new Routine(owner, body));
+
+    /// <summary>Runs an ended routine again from <paramref name="body"/>'s start: the reused object of a slot.</summary>
+    public Routine Restart(Routine routine, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        routine.Begin(body);
+        return Run(routine);
+    }
+
+    private Routine Run(Routine routine)
+    {
+        Behaviour? owner = routine.Owner;
         if (owner is not null)
         {
             if (owner.IsDestroyed || !owner.SceneObject.ActiveInHierarchy)
@@ -36,16 +48,17 @@ internal sealed class RoutineRunner
             owner.Routines.Add(routine);
         }
 
+        int run = routine.Run;
         Step(routine);
-        if (routine.IsRunning)
+        if (routine.IsRunning && routine.Run == run)
         {
             if (_resuming)
             {
-                _started.Add(routine);
+                _started.Add(new Entry(routine, run));
             }
             else
             {
-                _routines.Add(routine);
+                _routines.Add(new Entry(routine, run));
             }
         }
 
@@ -67,26 +80,27 @@ internal sealed class RoutineRunner
         bool anyEnded = false;
         for (int i = 0; i < _routines.Count; i++)
         {
-            Routine routine = _routines[i];
-            if (routine.IsRunning && frame >= routine.ResumeFrame && IsDue(routine, scaled, real))
+            Entry entry = _routines[i];
+            Routine routine = entry.Routine;
+            if (entry.IsCurrent && routine.IsRunning && frame >= routine.ResumeFrame && IsDue(routine, scaled, real))
             {
                 Step(routine);
             }
 
-            anyEnded |= !routine.IsRunning;
+            anyEnded |= !entry.IsLive;
         }
 
         _resuming = false;
         if (anyEnded)
         {
-            _routines.RemoveAll(static r => !r.IsRunning);
+            _routines.RemoveAll(static e => !e.IsLive);
         }
 
         if (_started.Count > 0)
         {
             for (int i = 0; i < _started.Count; i++)
             {
-                if (_started[i].IsRunning)
+                if (_started[i].IsLive)
                 {
                     _routines.Add(_started[i]);
                 }
@@ -100,7 +114,11 @@ internal sealed class RoutineRunner
     {
         for (int i = _routines.Count - 1; i >= 0; i--)
         {
-            _routines[i].Stop();
+            // A stale entry's routine may be running a later run, listed further on; that entry stops it.
+            if (_routines[i].IsCurrent)
+            {
+                _routines[i].Routine.Stop();
+            }
         }
 
         _routines.Clear();
@@ -146,6 +164,8 @@ internal sealed class RoutineRunner
 
     private void Step(Routine routine)
     {
+        // A reused routine started again from inside its own step begins a new run there; this one is over.
+        int run = routine.Run;
         while (routine.IsRunning)
         {
             IEnumerator top = routine.Top;
@@ -162,7 +182,7 @@ internal sealed class RoutineRunner
                 return;
             }
 
-            if (!routine.IsRunning)
+            if (!routine.IsRunning || routine.Run != run)
             {
                 return;
             }
@@ -230,5 +250,12 @@ internal sealed class RoutineRunner
                 routine.Wait = RoutineWait.NextFrame;
                 break;
         }
+    }
+
+    private readonly record struct Entry(Routine Routine, int Run)
+    {
+        public bool IsCurrent => Routine.Run == Run;
+
+        public bool IsLive => IsCurrent && Routine.IsRunning;
     }
 }

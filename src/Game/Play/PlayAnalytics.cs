@@ -15,14 +15,26 @@ public static class PlayAnalytics
         remove => Subscribe(value, add: false);
     }
 
-    public static void Send(string eventName, params string[] parameters)
+    /// <summary>The event through the facade; a list given as arguments costs no allocation.</summary>
+    public static void Send(string eventName, params ReadOnlySpan<string> parameters)
     {
         MonetizationServices.Analytics.SendEvent(eventName, parameters);
-        s_sent.Value.Value?.Invoke(eventName, parameters);
+
+        // Listeners keep what they get, so each report hands them a copy (only when one listens).
+        s_sent.Value.Value?.Invoke(eventName, parameters.ToArray());
     }
 
     /// <summary>The active mode's name as the event spells it ("Riding", "Running", "Wild").</summary>
-    public static string ModeName => GameData.Instance.SelectedMode.ToString();
+    public static string ModeName => NameOf(GameData.Instance.SelectedMode);
+
+    /// <summary>The mode's name as the events spell it, without making a text for the three modes.</summary>
+    public static string NameOf(GameModes mode) => mode switch
+    {
+        GameModes.Riding => nameof(GameModes.Riding),
+        GameModes.Running => nameof(GameModes.Running),
+        GameModes.Wild => nameof(GameModes.Wild),
+        _ => mode.ToString(),
+    };
 
     // The handler list is replaced whole, so a raise on another thread sees the old list or the new one.
     private static void Subscribe(Action<string, string[]>? handler, bool add)

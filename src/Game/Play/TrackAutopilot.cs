@@ -119,6 +119,9 @@ public sealed class TrackAutopilot : Behaviour
         if (_horse is not null)
         {
             _horse.TakesInput = false;
+
+            // Made as the ride begins, so its first steered frame allocates nothing.
+            _line ??= new TrackLine(Track!.Spline, JumpMarks, JumpReach);
         }
     }
 

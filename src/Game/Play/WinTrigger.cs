@@ -5,7 +5,8 @@ using Hoofbeat.Engine.Rendering;
 /// <summary>The finish: a horse entering it plays the win particles and completes the level of the scene's mode.</summary>
 public sealed class WinTrigger : Behaviour
 {
-    private readonly List<ParticleEmitter> _emitters = [];
+    // Room for the finish's emitters from the start, so the win frame does not grow the list.
+    private readonly List<ParticleEmitter> _emitters = new(16);
 
     /// <summary>The effects played on a win (designer object, inactive until then).</summary>
     public SceneObject? winParticles;

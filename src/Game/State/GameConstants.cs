@@ -29,6 +29,10 @@ public static class GameConstants
     /// <summary>Longest rider line-up taken into a level.</summary>
     public static readonly int Char_MaxSelectedCount = 4;
 
+    // The last level's name: made when a level first asks (its start report, as it loads) and
+    // handed out again while the selected level stays the same, so a checkpoint or finish makes no text.
+    private static LevelName? s_levelName;
+
     /// <summary>"Lvl " and the active mode's selected level: the level's name in analytics and logs.</summary>
     public static string levelID
     {
@@ -36,9 +40,19 @@ public static class GameConstants
         {
             ModesData mode = GameData.Instance.ActiveMode
                 ?? throw new InvalidOperationException("no saved mode matches the selected mode " + GameData.Instance.SelectedMode);
-            return "Lvl " + mode.SelectedLevel.ToString(CultureInfo.InvariantCulture);
+            int level = mode.SelectedLevel;
+            LevelName? name = Volatile.Read(ref s_levelName);
+            if (name is null || name.Level != level)
+            {
+                name = new LevelName(level, "Lvl " + level.ToString(CultureInfo.InvariantCulture));
+                Volatile.Write(ref s_levelName, name);
+            }
+
+            return name.Text;
         }
     }
+
+    private sealed record LevelName(int Level, string Text);
 
     private static int LayerNamed(string name)
     {

@@ -1,7 +1,5 @@
-using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
-using Hoofbeat.Engine.Routines;
 using Hoofbeat.Engine.Timing;
 using Hoofbeat.Engine.UI;
 
@@ -28,78 +26,75 @@ public sealed class ScreenFadeX : Behaviour
     /// <summary>Normalised progress of the running fade, shared by every fade of this component.</summary>
     public float timer;
 
+    // The one sequence this component runs, made with it.
+    private ScreenFadeRun? _run;
+
+    private ScreenFadeRun Run => _run ??= new ScreenFadeRun(this);
+
     public void SetColor(Color c) => fadeColor = c;
 
     public void In(float duration, bool disableImage, Action? onComplete)
     {
         StopAllRoutines();
-        StartRoutine(Fade(fadeIn: true, duration, disableImage, onComplete));
+        Run.Single(fadeIn: true, duration, disableImage, onComplete);
     }
 
     public void Out(float duration, bool disableImage, Action? onComplete)
     {
         StopAllRoutines();
-        StartRoutine(Fade(fadeIn: false, duration, disableImage, onComplete));
+        Run.Single(fadeIn: false, duration, disableImage, onComplete);
     }
 
     /// <summary>Fades in over half the duration, calls onInterval, holds, fades out over the other half.</summary>
     public void InOut(float duration, bool disableImage, float interval, Action? onInterval, Action? onComplete)
     {
         StopAllRoutines();
-        StartRoutine(FadeInOut(duration, disableImage, interval, delay: 0f, waitFirst: false, onInterval, onComplete));
+        Run.Combined(duration, disableImage, interval, delay: null, onInterval, onComplete);
     }
 
     /// <summary>The combined fade after a wait of <paramref name="delay"/> seconds of real time.</summary>
     public void InOut(float duration, bool disableImage, float interval, float delay, Action? onInterval, Action? onComplete)
     {
         StopAllRoutines();
-        StartRoutine(FadeInOut(duration, disableImage, interval, delay, waitFirst: true, onInterval, onComplete));
+        Run.Combined(duration, disableImage, interval, delay, onInterval, onComplete);
     }
 
-    private IEnumerator FadeInOut(
-        float duration, bool disableImage, float interval, float delay, bool waitFirst, Action? onInterval, Action? onComplete)
-    {
-        if (waitFirst)
-        {
-            yield return new WaitSecondsRealtime(delay);
-        }
+    protected override void Awake() => _run = new ScreenFadeRun(this);
 
-        // The halves run nested in this routine, so stopping this component stops them too, and
-        // the turning point follows the end of the fade in within the same frame.
-        yield return Fade(fadeIn: true, duration * 0.5f, disableImage: false, onComplete: null);
-        onInterval?.Invoke();
-        yield return new WaitSecondsRealtime(interval);
-        yield return Fade(fadeIn: false, duration * 0.5f, disableImage: false, onComplete: null);
-        SetOverlayActive(!disableImage);
-        onComplete?.Invoke();
-    }
-
-    private IEnumerator Fade(bool fadeIn, float duration, bool disableImage, Action? onComplete)
+    /// <summary>A fade's start: the overlay on, the working colour taken, the timer at 0.</summary>
+    internal Color BeginFade()
     {
         if (fadeImage is { IsDestroyed: false } image && !image.SceneObject.ActiveSelf)
         {
             image.SceneObject.SetActive(true);
         }
 
-        Color working = fadeColor;
         timer = 0f;
-        while (timer < 1f)
-        {
-            // A zero duration jumps past the end on the first step, even on a frame that took no
-            // time (0 / 0 would leave the timer NaN and never show the end state).
-            timer += duration > 0f ? Time.UnscaledDeltaTime / duration : float.PositiveInfinity;
-            float c = Mathx.Clamp01((fadeAnim ?? s_linear).Evaluate(timer));
-            if (fadeImage is { IsDestroyed: false } overlay)
-            {
-                overlay.Color = new Color(working.R, working.G, working.B, fadeIn ? c : 1f - c);
-            }
+        return fadeColor;
+    }
 
-            yield return null;
+    /// <summary>One frame of a fade while the timer is below 1; false (and nothing done) once it has reached 1.</summary>
+    internal bool StepFade(Color working, bool fadeIn, float duration)
+    {
+        if (timer >= 1f)
+        {
+            return false;
         }
 
-        SetOverlayActive(!disableImage);
-        onComplete?.Invoke();
+        // A zero duration jumps past the end on the first step, even on a frame that took no
+        // time (0 / 0 would leave the timer NaN and never show the end state).
+        timer += duration > 0f ? Time.UnscaledDeltaTime / duration : float.PositiveInfinity;
+        float c = Mathx.Clamp01((fadeAnim ?? s_linear).Evaluate(timer));
+        if (fadeImage is { IsDestroyed: false } overlay)
+        {
+            overlay.Color = new Color(working.R, working.G, working.B, fadeIn ? c : 1f - c);
+        }
+
+        return true;
     }
+
+    /// <summary>A fade's end: the overlay off when <paramref name="disableImage"/>, else on.</summary>
+    internal void EndFade(bool disableImage) => SetOverlayActive(!disableImage);
 
     private void SetOverlayActive(bool active)
     {

@@ -118,6 +118,28 @@ public static class AnalyticsManager
         }
     }
 
+    /// <inheritdoc cref="SendAppMetricaEvent(string, string[])"/>
+    /// <remarks>
+    /// The per-frame form: the texts are handed on before it returns (nothing keeps the span) and
+    /// their JSON text is made on AppMetrica's thread, not the caller's.
+    /// </remarks>
+    public static void SendAppMetricaEvent(string eventName, ReadOnlySpan<string> parameters)
+    {
+        if (!Initialized || FindAppMetrica() is not AppMetricaAnalyticsNetwork appMetrica)
+        {
+            return;
+        }
+
+        if (parameters.IsEmpty)
+        {
+            appMetrica.SendEvent(eventName);
+        }
+        else
+        {
+            appMetrica.SendEvent(eventName, parameters);
+        }
+    }
+
     /// <summary>The event with a ready JSON parameter text.</summary>
     public static void SendAppMetricaEvent(string eventName, string json)
     {

@@ -68,6 +68,21 @@ internal sealed partial class AppMetricaAnalyticsNetwork : IAnalyticsEventsServi
     /// <summary>A path of texts, nested: ["Progression", "Wild", "Revived"] is {"Progression":{"Wild":"Revived"}}.</summary>
     public void SendEvent(string name, string[] parameters) => AppMetricaClient.ReportEvent(name, GetJsonFromParams(parameters));
 
+    /// <summary>
+    /// The same path without making its text here: AppMetrica nests the texts into the same JSON
+    /// text on its own thread, so a per-frame event costs the game's thread nothing. At least one
+    /// text is required.
+    /// </summary>
+    public void SendEvent(string name, ReadOnlySpan<string> parameters)
+    {
+        if (parameters.IsEmpty)
+        {
+            throw new ArgumentException("the parameter path needs at least one text", nameof(parameters));
+        }
+
+        AppMetricaClient.ReportEventPath(name, parameters);
+    }
+
     /// <summary>json is the ready parameter text.</summary>
     public void SendEvent(string name, string json) => AppMetricaClient.ReportEvent(name, json);
 

@@ -75,6 +75,13 @@ public static class AppMetricaClient
     /// <param name="json">The event's parameters as JSON text; null or empty for none.</param>
     public static void ReportEvent(string name, string? json) => Reporter()?.ReportEvent(name, json);
 
+    /// <summary>
+    /// An event whose parameters are a path of texts: ["Riding", "Lvl 3", "Complete"] is reported
+    /// as the JSON text {"Riding":{"Lvl 3":"Complete"}} would be. The texts are held as they are and
+    /// the line is made on the library's own thread, so the caller's thread makes no text.
+    /// </summary>
+    public static void ReportEventPath(string name, ReadOnlySpan<string?> path) => Reporter()?.ReportEventPath(name, path);
+
     public static void ReportAdRevenue(AdRevenue revenue)
     {
         ArgumentNullException.ThrowIfNull(revenue);

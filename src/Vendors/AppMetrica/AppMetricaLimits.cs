@@ -42,12 +42,9 @@ internal static class AppMetricaLimits
     /// </summary>
     public static JsonDocument? ParseJson(string json, out string? problem)
     {
-        int bytes = Encoding.UTF8.GetByteCount(json);
-        if (bytes > EventValueMaxBytes)
+        problem = CheckParameterBytes(Encoding.UTF8.GetByteCount(json));
+        if (problem is not null)
         {
-            problem = string.Create(
-                CultureInfo.InvariantCulture,
-                $"are {bytes} bytes, over AppMetrica's limit of {EventValueMaxBytes} bytes (230 KB)");
             return null;
         }
 
@@ -62,6 +59,32 @@ internal static class AppMetricaLimits
             return null;
         }
     }
+
+    /// <summary>
+    /// The UTF-8 bytes of a parameter path's JSON text (members and value escaped as JSON writes
+    /// them, half surrogate pairs as the replacement character), counted without making the text.
+    /// </summary>
+    public static long PathJsonBytes(ReadOnlySpan<string?> path)
+    {
+        if (path.IsEmpty)
+        {
+            return 0;
+        }
+
+        // {"member": for each text but the last, the last in quotes, a closing brace for each member.
+        long bytes = (5L * (path.Length - 1)) + 2;
+        for (int i = 0; i < path.Length; i++)
+        {
+            bytes += EscapedBytes(path[i]);
+        }
+
+        return bytes;
+    }
+
+    /// <summary>Parameters of this many bytes: null when within the limit, else the end of the drop sentence, as <see cref="ParseJson"/> gives it.</summary>
+    public static string? CheckParameterBytes(long bytes) => bytes > EventValueMaxBytes
+        ? string.Create(CultureInfo.InvariantCulture, $"are {bytes} bytes, over AppMetrica's limit of {EventValueMaxBytes} bytes (230 KB)")
+        : null;
 
     public static string EventParametersRefused(string name, string problem) =>
         $"event '{Shown(name)}' was dropped: its parameters {problem}";
@@ -80,6 +103,48 @@ internal static class AppMetricaLimits
         }
 
         return null;
+    }
+
+    private static long EscapedBytes(string? text)
+    {
+        if (text is null)
+        {
+            return 0;
+        }
+
+        long bytes = 0;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c is '"' or '\\' or '\n' or '\r' or '\t' or '\b' or '\f')
+            {
+                bytes += 2;
+            }
+            else if (c < ' ')
+            {
+                bytes += 6;
+            }
+            else if (c < 0x80)
+            {
+                bytes += 1;
+            }
+            else if (c < 0x800)
+            {
+                bytes += 2;
+            }
+            else if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                bytes += 4;
+                i++;
+            }
+            else
+            {
+                // Other characters of the basic plane, and the replacement character for half a pair.
+                bytes += 3;
+            }
+        }
+
+        return bytes;
     }
 
     private static bool IsUpperAscii(string text)

@@ -22,7 +22,7 @@ internal sealed class AppMetricaReporter : IDisposable
     public AppMetricaReporter(AppMetricaConfig config, string filePath, TimeSpan flushInterval)
     {
         _config = config;
-        _batches = new JsonLineBatches("appmetrica", filePath, flushInterval);
+        _batches = new JsonLineBatches("appmetrica", filePath, flushInterval, ReportLines.Event);
     }
 
     public AppMetricaConfig Config => _config;
@@ -64,6 +64,43 @@ internal sealed class AppMetricaReporter : IDisposable
         {
             _batches.Add(ReportLines.Event(Session, name!, parameters?.RootElement));
         }
+
+        if (_config.Logs)
+        {
+            Log.Info($"appmetrica: event '{name}' queued");
+        }
+    }
+
+    /// <summary>
+    /// An event whose parameters are a path of texts, nested as its JSON text would nest them. The
+    /// checks are the text form's; the event is queued as its values and its line is made when the
+    /// batch is written, so the reporting thread makes no text. An empty path is an event without
+    /// parameters.
+    /// </summary>
+    public void ReportEventPath(string? name, ReadOnlySpan<string?> path)
+    {
+        string? problem = AppMetricaLimits.CheckEventName(name);
+        if (problem is not null)
+        {
+            Log.Warning("appmetrica: " + problem);
+            return;
+        }
+
+        problem = AppMetricaLimits.CheckParameterBytes(AppMetricaLimits.PathJsonBytes(path));
+        if (problem is not null)
+        {
+            Log.Warning("appmetrica: " + AppMetricaLimits.EventParametersRefused(name!, problem));
+            return;
+        }
+
+        if (path.Length > PathEvent.MaxTexts)
+        {
+            // Deeper than a held path goes (the game sends none): as the JSON text, made now.
+            ReportEvent(name, ReportLines.PathText(path));
+            return;
+        }
+
+        _batches.Add(new PathEvent(DateTime.UtcNow, Session, name!, path));
 
         if (_config.Logs)
         {

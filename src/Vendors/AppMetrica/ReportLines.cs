@@ -3,6 +3,8 @@ using System.Globalization;
 using System.Text;
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using Hoofbeat.Engine.Json;
+using Hoofbeat.Vendors.Common;
 
 namespace Hoofbeat.Vendors.AppMetrica;
 
@@ -48,6 +50,35 @@ internal static class ReportLines
         {
             writer.WritePropertyName("parameters");
             value.WriteTo(writer);
+        }
+    });
+
+    /// <summary>
+    /// The line of an event whose parameters are a path, as <see cref="Event"/> writes it for the
+    /// path's JSON text: each text but the last opens an object member, the last is the innermost
+    /// value. A missing text is empty, and half a surrogate pair (which has no UTF-8 form) is the
+    /// replacement character, as the text form has them.
+    /// </summary>
+    public static string Event(PathEvent pathEvent) => Build("event", pathEvent.Session, pathEvent.Time, writer =>
+    {
+        writer.WriteString("name", pathEvent.Name);
+        if (pathEvent.Count == 0)
+        {
+            return;
+        }
+
+        writer.WritePropertyName("parameters");
+        int last = pathEvent.Count - 1;
+        for (int i = 0; i < last; i++)
+        {
+            writer.WriteStartObject();
+            writer.WritePropertyName(Writable(pathEvent.Text(i)));
+        }
+
+        writer.WriteStringValue(Writable(pathEvent.Text(last)));
+        for (int i = 0; i < last; i++)
+        {
+            writer.WriteEndObject();
         }
     });
 
@@ -97,13 +128,15 @@ internal static class ReportLines
         attribution.WriteTo(writer);
     });
 
-    private static string Build(string kind, int session, Action<Utf8JsonWriter> members)
+    private static string Build(string kind, int session, Action<Utf8JsonWriter> members) => Build(kind, session, DateTime.UtcNow, members);
+
+    private static string Build(string kind, int session, DateTime time, Action<Utf8JsonWriter> members)
     {
         var buffer = new ArrayBufferWriter<byte>(256);
         using (var writer = new Utf8JsonWriter(buffer, s_options))
         {
             writer.WriteStartObject();
-            writer.WriteString("time", DateTime.UtcNow.ToString("O", CultureInfo.InvariantCulture));
+            writer.WriteString("time", time.ToString("O", CultureInfo.InvariantCulture));
             writer.WriteString("kind", kind);
             if (session > 0)
             {
@@ -115,5 +148,64 @@ internal static class ReportLines
         }
 
         return Encoding.UTF8.GetString(buffer.WrittenSpan);
+    }
+
+    /// <summary>A parameter path's JSON text: each text but the last opens an object member, the last is the innermost value.</summary>
+    public static string PathText(ReadOnlySpan<string?> path)
+    {
+        var text = new StringBuilder(128);
+        for (int i = 0; i < path.Length - 1; i++)
+        {
+            text.Append('{').Append('"');
+            JsonUtil.AppendEscaped(text, path[i]);
+            text.Append('"').Append(':');
+        }
+
+        text.Append('"');
+        JsonUtil.AppendEscaped(text, path[^1]);
+        text.Append('"');
+        text.Append('}', path.Length - 1);
+        return text.ToString();
+    }
+
+    private static string Writable(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return "";
+        }
+
+        for (int i = 0; i < text.Length; i++)
+        {
+            if (char.IsHighSurrogate(text[i]) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                i++;
+            }
+            else if (char.IsSurrogate(text[i]))
+            {
+                return ReplaceHalfPairs(text);
+            }
+        }
+
+        return text;
+    }
+
+    private static string ReplaceHalfPairs(string text)
+    {
+        var clean = new StringBuilder(text.Length);
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                clean.Append(c).Append(text[++i]);
+            }
+            else
+            {
+                clean.Append(char.IsSurrogate(c) ? '\uFFFD' : c);
+            }
+        }
+
+        return clean.ToString();
     }
 }

@@ -13,7 +13,9 @@ namespace Hoofbeat.Vendors.Common;
 /// Lines may be added from any thread. One lock guards the queue for the moment of an add or a
 /// swap, a second keeps writers in turn so batches reach the file in the order they were
 /// queued; a producer never waits for the disk. A batch the disk refuses goes back to the front
-/// of the queue and is tried again. Shared by the analytics and attribution stand-ins.
+/// of the queue and is tried again. Shared by the analytics and attribution stand-ins. An event
+/// with a parameter path may be queued as its values (<see cref="Add(in PathEvent)"/>): its line
+/// is made by the writing thread, so the producer (the game's main thread) makes no text.
 /// </summary>
 internal sealed class JsonLineBatches : IDisposable
 {
@@ -21,6 +23,7 @@ internal sealed class JsonLineBatches : IDisposable
 
     // Only reached while the file cannot be written for a long time; memory is not endless.
     private const int MaxWaiting = 100_000;
+    private const int MaxSpareCapacity = 4096;
 
     private static readonly UTF8Encoding s_utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
@@ -30,15 +33,22 @@ internal sealed class JsonLineBatches : IDisposable
     private readonly string _service;
     private readonly TimeSpan _interval;
     private readonly Timer _timer;
-    private List<string> _waiting = new(64);
+    private readonly Func<PathEvent, string>? _pathLine;
+    private List<Waiting> _waiting = new(64);
+
+    // The list written last, emptied, taken as the queue at the next swap: a producer adding at
+    // the usual pace never grows a list. One that grew past this after a long outage is let go.
+    private List<Waiting>? _spare;
     private bool _writeFailing;
     private bool _overflowing;
     private bool _disposed;
 
     /// <param name="service">Names the stand-in in log lines ("firebase analytics").</param>
-    public JsonLineBatches(string service, string filePath, TimeSpan interval)
+    /// <param name="pathLine">Makes the line of a queued path event; none when the stand-in queues only lines.</param>
+    public JsonLineBatches(string service, string filePath, TimeSpan interval, Func<PathEvent, string>? pathLine = null)
     {
         _service = service;
+        _pathLine = pathLine;
         FilePath = filePath;
         _interval = interval;
         _timer = new Timer(static state => ((JsonLineBatches)state!).Flush(), this, interval, interval);
@@ -57,7 +67,20 @@ internal sealed class JsonLineBatches : IDisposable
         }
     }
 
-    public void Add(string line)
+    public void Add(string line) => Add(new Waiting(line, default));
+
+    /// <summary>Queues an event as its values; the line is made when the batch is written.</summary>
+    public void Add(in PathEvent pathEvent)
+    {
+        if (_pathLine is null)
+        {
+            throw new InvalidOperationException(_service + " queues ready lines only");
+        }
+
+        Add(new Waiting(null, pathEvent));
+    }
+
+    private void Add(in Waiting line)
     {
         bool writeNow;
         lock (_queueGate)
@@ -105,7 +128,7 @@ internal sealed class JsonLineBatches : IDisposable
     {
         lock (_fileGate)
         {
-            List<string> batch;
+            List<Waiting> batch;
             lock (_queueGate)
             {
                 if (_waiting.Count == 0)
@@ -114,7 +137,8 @@ internal sealed class JsonLineBatches : IDisposable
                 }
 
                 batch = _waiting;
-                _waiting = new List<string>(64);
+                _waiting = _spare ?? new List<Waiting>(64);
+                _spare = null;
             }
 
             try
@@ -126,6 +150,8 @@ internal sealed class JsonLineBatches : IDisposable
                 lock (_queueGate)
                 {
                     batch.AddRange(_waiting);
+                    _waiting.Clear();
+                    _spare = _waiting;
                     _waiting = batch;
                 }
 
@@ -140,7 +166,17 @@ internal sealed class JsonLineBatches : IDisposable
 
             _writeFailing = false;
             _overflowing = false;
-            return batch.Count;
+            int written = batch.Count;
+            if (batch.Capacity <= MaxSpareCapacity)
+            {
+                batch.Clear();
+                lock (_queueGate)
+                {
+                    _spare = batch;
+                }
+            }
+
+            return written;
         }
     }
 
@@ -167,7 +203,7 @@ internal sealed class JsonLineBatches : IDisposable
         }
     }
 
-    private void Append(List<string> lines)
+    private void Append(List<Waiting> lines)
     {
         var options = new FileStreamOptions { Mode = FileMode.Append, Access = FileAccess.Write, Share = FileShare.Read };
         if (!OperatingSystem.IsWindows())
@@ -180,11 +216,15 @@ internal sealed class JsonLineBatches : IDisposable
         using var writer = new StreamWriter(stream, s_utf8);
         for (int i = 0; i < lines.Count; i++)
         {
-            writer.Write(lines[i]);
+            Waiting line = lines[i];
+            writer.Write(line.Line ?? _pathLine!(line.PathEvent));
             writer.Write('\n');
         }
 
         writer.Flush();
         stream.Flush(flushToDisk: true);
     }
+
+    // A ready line, or (Line null) an event whose line is made as it is written.
+    private readonly record struct Waiting(string? Line, PathEvent PathEvent);
 }

@@ -20,6 +20,9 @@ internal static class GadsmeCreatives
         ("BLUE PIER", new Color32(30, 84, 170, 255), new Color32(90, 190, 240, 255), new Color32(255, 255, 255, 255)),
     ];
 
+    // Named once, so a creative arriving mid-ride makes no text.
+    private static readonly string[] s_brandNames = NameBrands();
+
     // Made once for the process: pure pixels, never changed after they are drawn.
     private static readonly Texture2D?[] s_made = new Texture2D?[s_posters.Length];
     private static readonly object s_gate = new();
@@ -27,16 +30,24 @@ internal static class GadsmeCreatives
     public static int Count => s_posters.Length;
 
     /// <summary>The advertiser of the n-th creative, as a reader would name it.</summary>
-    public static string BrandOf(int index)
+    public static string BrandOf(int index) => s_brandNames[Slot(index)];
+
+    private static string[] NameBrands()
     {
-        string brand = s_posters[Slot(index)].Brand;
-        return string.Create(brand.Length, brand, static (span, text) =>
+        var names = new string[s_posters.Length];
+        for (int n = 0; n < names.Length; n++)
         {
-            for (int i = 0; i < text.Length; i++)
+            string brand = s_posters[n].Brand;
+            names[n] = string.Create(brand.Length, brand, static (span, text) =>
             {
-                span[i] = i == 0 || text[i - 1] == ' ' ? text[i] : char.ToLowerInvariant(text[i]);
-            }
-        });
+                for (int i = 0; i < text.Length; i++)
+                {
+                    span[i] = i == 0 || text[i - 1] == ' ' ? text[i] : char.ToLowerInvariant(text[i]);
+                }
+            });
+        }
+
+        return names;
     }
 
     /// <summary>The creative for the n-th placement served (they take turns).</summary>

@@ -92,6 +92,9 @@ public sealed class GadsmeLibrary : IDisposable
 
         _placements.Add(placement);
         PrepareImpression(placement);
+
+        // The face's own material (the creative is set on it) is made as the placement joins, not as the creative arrives mid-ride.
+        _ = placement.Face?.Material;
         placement.Armed = true;
         placement.ViewedSeconds = 0f;
         if (Initialized)
@@ -208,6 +211,9 @@ public sealed class GadsmeLibrary : IDisposable
     {
         int index = _creativesHanded++;
         MainThreadPump pump = _pump!;
+
+        // The poster is made now, with the placement (a load), so its arrival mid-ride makes nothing.
+        GadsmeCreatives.Get(index);
         // The download takes its time on the session's clock from the request on; a session that ends first gets no creative.
         Task download = GameSession.Current.Clock.Delay(_settings.LoadDelay);
         _worker.Post(() =>

@@ -67,6 +67,30 @@ public sealed class AudioOneShotTests : IDisposable
     }
 
     [Fact]
+    public void A_one_shot_after_an_ended_one_takes_its_voice_again_as_a_new_sound_and_live_one_shots_never_share_one()
+    {
+        AudioSource source = AudioRig.Source();
+        source.PlayOneShot(AudioRig.Clip("coin", 0.1), 0.5f);
+        AudioVoice coin = _rig.Mixer.Voices[0];
+        _rig.Host.RunFor(0.2f);
+        Assert.False(coin.IsLive);
+
+        source.PlayOneShot(AudioRig.Clip("ding", 0.5));
+        source.PlayOneShot(AudioRig.Clip("whoosh", 0.5));
+
+        AudioVoice ding = _rig.Mixer.Voices[0];
+        AudioVoice whoosh = _rig.Mixer.Voices[1];
+        Assert.Same(coin, ding);
+        Assert.NotSame(ding, whoosh);
+        Assert.Equal((2, "ding", 1f, 0.0), (ding.Id, ding.Clip.Name, ding.VolumeScale, ding.Position));
+        Assert.True(ding.IsLive);
+        Assert.Equal(RecordingAudioDevice.VoiceEnd.Released, _rig.Device[1].End);
+        Assert.Equal("ding", _rig.Device[2].Clip.Name);
+        Assert.Equal("whoosh", _rig.Device[3].Clip.Name);
+        Assert.Equal(2, source.OneShotCount);
+    }
+
+    [Fact]
     public void Stop_silences_the_one_shots_with_the_clip()
     {
         AudioSource source = AudioRig.Source(AudioRig.Clip("music", 2));

@@ -96,7 +96,9 @@ public class SplineTests : IDisposable
     public void Evaluating_allocates_nothing()
     {
         var spline = new Spline(s_bend);
-        float sink = spline.Evaluate(1f).Position.X;
+
+        // Both calls once first: a method's first call may load types and allocate, whichever test ran first.
+        float sink = spline.Evaluate(1f).Position.X + spline.NearestDistance(Vector3.Zero);
 
         long before = GC.GetAllocatedBytesForCurrentThread();
         for (int i = 0; i < 500; i++)

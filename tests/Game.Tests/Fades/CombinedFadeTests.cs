@@ -59,6 +59,44 @@ public sealed class CombinedFadeTests
     }
 
     [Fact]
+    public void A_fade_started_by_the_interval_action_ends_the_combined_fade_there_and_runs_alone()
+    {
+        using var rig = new FadeRig(AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        int cancelledCompleted = 0;
+        int laterCompleted = 0;
+        rig.CallInNextFrame(() => rig.Fade.InOut(0.4f, true, 1f, () => rig.Fade.Out(0.4f, false, () => laterCompleted++), () => cancelledCompleted++));
+        rig.Host.RunFor(3f);
+
+        Assert.Equal(0, cancelledCompleted);
+        Assert.Equal(1, laterCompleted);
+        Assert.True(rig.Shown, "the later fade keeps the overlay on; the cancelled one would have switched it off");
+        Assert.Equal(0f, rig.Opacity);
+    }
+
+    [Fact]
+    public void The_hud_flash_run_again_on_the_same_fade_keeps_its_timing()
+    {
+        using var rig = new FadeRig(AnimationCurve.Linear(0f, 0f, 1f, 1f));
+        var opened = new List<int>();
+        var completed = new List<int>();
+        var started = new List<int>();
+        for (int run = 0; run < 2; run++)
+        {
+            rig.CallInNextFrame(() =>
+            {
+                started.Add(Time.FrameCount);
+                rig.Fade.InOut(0f, true, 0.25f, 0.5f, () => opened.Add(Time.FrameCount), () => completed.Add(Time.FrameCount));
+            });
+            Assert.True(rig.Host.RunUntil(() => completed.Count == run + 1, maxFrames: 120));
+            rig.Host.StepFrames(3);
+        }
+
+        Assert.Equal(opened[0] - started[0], opened[1] - started[1]);
+        Assert.Equal(completed[0] - started[0], completed[1] - started[1]);
+        Assert.False(rig.Shown);
+    }
+
+    [Fact]
     public void The_hud_flash_waits_flashes_for_one_frame_opens_the_panel_and_clears_a_quarter_second_later()
     {
         using var rig = new FadeRig(AnimationCurve.Linear(0f, 0f, 1f, 1f));

@@ -24,7 +24,7 @@ internal sealed class SdkCalls
             Ads.Add("ShowRewarded " + placement);
             _rewards.Add(onRewarded);
         };
-        SdkSeams.SendAppMetricaEvent = (name, parameters) => Events.Add((name, parameters ?? []));
+        SdkSeams.SendAppMetricaEvent = (name, parameters) => Events.Add((name, parameters.ToArray()));
     }
 
     public List<string> Ads { get; } = [];

@@ -21,6 +21,26 @@ public sealed class GameConstantsTests : IDisposable
     }
 
     [Fact]
+    public void LevelID_follows_a_change_of_level_or_mode_and_repeats_its_text_while_the_level_stays()
+    {
+        GameData.Instance.SelectedMode = GameModes.Riding;
+        GameData.Instance.ActiveMode!.SelectedLevel = 3;
+        string first = GameConstants.levelID;
+        Assert.Same(first, GameConstants.levelID);
+
+        GameData.Instance.ActiveMode!.SelectedLevel = 7;
+        Assert.Equal("Lvl 7", GameConstants.levelID);
+
+        GameData.Instance.SelectedMode = GameModes.Running;
+        GameData.Instance.ActiveMode!.SelectedLevel = 2;
+        Assert.Equal("Lvl 2", GameConstants.levelID);
+
+        GameData.Instance.SelectedMode = GameModes.Riding;
+        Assert.Equal("Lvl 7", GameConstants.levelID);
+        Assert.Equal("Lvl 3", first);
+    }
+
+    [Fact]
     public void The_layers_are_distinct_project_layers_looked_up_by_name()
     {
         // Each session's layer table gets the game's names from the start-up, before the first scene.

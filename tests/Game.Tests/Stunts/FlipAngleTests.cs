@@ -27,6 +27,21 @@ public sealed class FlipAngleTests : IDisposable
         Assert.Equal(["Stunt Angle Difference : " + logged], _state.Captured.Messages);
     }
 
+    [Theory]
+    [InlineData(20.2f, "20")]
+    [InlineData(359.6f, "360")]
+    [InlineData(360.4f, "360")]
+    [InlineData(360.6f, "361")]
+    [InlineData(-0.6f, "-1")]
+    public void The_angle_lines_made_in_advance_read_as_the_ones_made_on_the_spot(float axis, string logged)
+    {
+        Vector3X.PrepareAngleLines();
+
+        Vector3X.Get360Angle(axis, 1);
+
+        Assert.Equal(["Stunt Angle Difference : " + logged], _state.Captured.Messages);
+    }
+
     public static TheoryData<string, Vector3, Vector3> Blends => new()
     {
         // Nearest: 350 to 10 passes through 0, not back through 180.

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
 using Hoofbeat.Engine.Timing;
 
@@ -150,6 +151,50 @@ public sealed class FlipRoutineTests : IDisposable
     }
 
     [Fact]
+    public void A_flip_started_during_another_runs_beside_it_each_to_its_own_end_and_a_later_flip_runs_alone()
+    {
+        const int Second = 20;
+
+        // The pitch flip alone, frame by frame.
+        _rig.Place(new Vector3(20f, 60f, 0f), Vector3.Zero);
+        _rig.Flips.FlipCar(StuntFlipAxis.Pitch, _rig.Landing, 1, 1f, false);
+        var alone = new List<Quaternion>();
+        for (int frame = 1; frame <= Second; frame++)
+        {
+            _rig.Host.Step();
+            alone.Add(_rig.Horse.Rotation);
+        }
+
+        using var rig = new StuntRig();
+        rig.Place(new Vector3(20f, 60f, 0f), Vector3.Zero);
+        rig.Flips.FlipCar(StuntFlipAxis.Pitch, rig.Landing, 1, 1f, false);
+        for (int frame = 1; frame < Second; frame++)
+        {
+            rig.Host.Step();
+        }
+
+        // A yaw flip of the same length asked for in the updates of a frame, as the stunt key does.
+        Vector3 atSecond = rig.Horse.EulerAnglesDegrees;
+        var caller = new SceneObject("Caller").AddComponent<UpdateCall>();
+        caller.Call = () => rig.Flips.FlipCar(StuntFlipAxis.Yaw, rig.Landing, 1, 1f, false);
+        rig.Host.Step();
+
+        // The first flip's step of that frame comes after the second's first step; from the next
+        // frame on the second, started later, writes last.
+        Assert.True(EulerAngles.Angle(rig.Horse.Rotation, alone[Second - 1]) < Landed, "the first flip still turns the horse");
+        rig.Host.RunFor(0.5f);
+        Assert.True(EulerAngles.Angle(rig.Horse.Rotation, EulerAngles.ToRotation(new Vector3(0f, 60f, 0f))) > 45f, "the first flip's end is not where the horse is");
+        rig.Host.RunFor(1f);
+        Vector3 yawEnd = new(0f, atSecond.Y, 0f);
+        Assert.True(EulerAngles.Angle(rig.Horse.Rotation, EulerAngles.ToRotation(yawEnd)) < Landed, "the second flip lands at its own heading, " + rig.Horse.EulerAnglesDegrees);
+
+        // Both have ended: a new flip takes a slot again and turns as a lone flip does.
+        rig.Flips.FlipCar(StuntFlipAxis.Pitch, rig.Landing, 1, 0.5f, false);
+        rig.Host.RunFor(1f);
+        Assert.True(EulerAngles.Angle(rig.Horse.Rotation, EulerAngles.ToRotation(yawEnd)) < Landed);
+    }
+
+    [Fact]
     public void Deactivating_the_horse_ends_a_running_flip()
     {
         _rig.Place(new Vector3(0f, 0f, 0f), Vector3.Zero);
@@ -164,5 +209,17 @@ public sealed class FlipRoutineTests : IDisposable
         _rig.Host.RunFor(1f);
 
         Assert.Equal(stopped, _rig.Horse.Rotation);
+    }
+
+    private sealed class UpdateCall : Behaviour
+    {
+        public Action? Call { get; set; }
+
+        protected override void Update()
+        {
+            Action? call = Call;
+            Call = null;
+            call?.Invoke();
+        }
     }
 }

@@ -30,7 +30,7 @@ public sealed class ForwardingTests : IDisposable
     public void An_analytics_event_keeps_its_name_and_parameter_path()
     {
         (string Name, string[]? Parameters) sent = default;
-        SdkSeams.SendAppMetricaEvent = (name, parameters) => sent = (name, parameters);
+        SdkSeams.SendAppMetricaEvent = (name, parameters) => sent = (name, parameters.ToArray());
 
         MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, "Riding", "Level_3", "Complete");
 

@@ -4,6 +4,11 @@ public sealed partial class UIManager
     // finish flash is still pending (pause during the delay) would pay and record the level twice.
     private bool m_CompletionPaid;
 
+    // Made with the HUD, so the finish hands the flash no new delegate.
+    private readonly Action m_OpenCompletePanel;
+
+    public UIManager() => m_OpenCompletePanel = OpenCompletePanel;
+
     /// <summary>
     /// The finish: applause, then after <paramref name="delay"/> seconds of real time a white flash
     /// behind which the complete panel opens (at once for 0). Later reports of the same run are ignored.
@@ -17,7 +22,7 @@ public sealed partial class UIManager
 
         levelCompleted = true;
         isPaused = false;
-        HudFinish.Applaud(this, ScreenFade, delay, OpenCompletePanel);
+        HudFinish.Applaud(this, ScreenFade, delay, m_OpenCompletePanel);
     }
 
     /// <summary>Shows the complete panel, pays the level's reward, records and saves the completion, then asks for the rating or the ads.</summary>
@@ -39,7 +44,7 @@ public sealed partial class UIManager
         UpdateCoinsUI(1);
         LevelIDTxt?.SetNumber(data.ActiveMode?.SelectedLevel ?? 0, "D2");
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
-        MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, data.SelectedMode.ToString(), GameConstants.levelID, "Complete");
+        MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, PlayAnalytics.NameOf(data.SelectedMode), GameConstants.levelID, "Complete");
 
         HudFinish.AskRatingOrShowAds(levelSkipped, "LevelComplete");
     }

@@ -19,7 +19,7 @@ public sealed partial class UIManager
         Show(LevelFailPanel, true);
         Show(PlayNextCarBtn, false);
         AudioManager.Instance?.PlaySFX(ClipType.LevelFail);
-        MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, GameData.Instance.SelectedMode.ToString(), GameConstants.levelID, "Fail");
+        MonetizationServices.Analytics.SendEvent(AnalyticsType.Extras, PlayAnalytics.ModeName, GameConstants.levelID, "Fail");
         MonetizationServices.Ads.ShowInterstitial("LevelFail");
         MonetizationServices.Ads.ShowMRec();
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Physics;
 using Hoofbeat.Engine.Routines;
@@ -15,6 +14,16 @@ using Hoofbeat.Engine.Routines;
 public abstract class RegeneratingPickup : Behaviour
 {
     private readonly WaitSeconds _wait = new(30f);
+
+    // The regeneration's routine and action, made with the pickup, so taking one allocates nothing.
+    private readonly RoutineSlot _regeneration;
+    private readonly Action _regenerated;
+
+    protected RegeneratingPickup()
+    {
+        _regeneration = new RoutineSlot(this);
+        _regenerated = Regenerated;
+    }
 
     /// <summary>Seconds of game time until a taken pickup is back.</summary>
     public float TimeToRegenrate = 30f;
@@ -37,12 +46,11 @@ public abstract class RegeneratingPickup : Behaviour
     protected void StartRegeneration()
     {
         _wait.Seconds = TimeToRegenrate;
-        StartRoutine(Regenerate());
+        _regeneration.StartAfter(_wait, _regenerated);
     }
 
-    private IEnumerator Regenerate()
+    private void Regenerated()
     {
-        yield return _wait;
         Visible?.SetActive(true);
         SetColliderEnabled(true);
         IsAvailable = true;

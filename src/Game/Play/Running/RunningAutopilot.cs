@@ -45,6 +45,8 @@ public sealed class RunningAutopilot : Behaviour
 
         if (Handler.CurrentVehicle is null)
         {
+            // Made before the run begins, so its first frame allocates nothing.
+            _line ??= new TrackLine(Track.Spline, JumpMarks, JumpReach) { HoldJumpUntilAirborne = true };
             Choose(Handler);
             return;
         }

@@ -6,6 +6,11 @@ public sealed partial class UIHandler_RunningMode
     // The complete panel pays once per run, even when a skip reward lands while the finish flash is pending.
     private bool m_CompletionPaid;
 
+    // Made with the HUD, so the finish hands the flash no new delegate.
+    private readonly Action m_OpenCompletePanel;
+
+    public UIHandler_RunningMode() => m_OpenCompletePanel = OpenCompletePanel;
+
     /// <summary>
     /// The finish: applause, then after <paramref name="delay"/> seconds of real time a white flash
     /// behind which the complete panel opens (at once for 0). Later reports of the same run are ignored.
@@ -19,7 +24,7 @@ public sealed partial class UIHandler_RunningMode
 
         levelCompleted = true;
         isPaused = false;
-        HudFinish.Applaud(this, ScreenFade, delay, OpenCompletePanel);
+        HudFinish.Applaud(this, ScreenFade, delay, m_OpenCompletePanel);
     }
 
     /// <summary>Shows the complete panel, pays the Running level's reward, records and saves the completion, then asks for the rating or the ads.</summary>
@@ -41,7 +46,7 @@ public sealed partial class UIHandler_RunningMode
         AudioManager.Instance?.PlaySFX(ClipType.LevelComplete);
 
         // The facade's event call is AnalyticsManager.SendAppMetricaEvent's front.
-        PlayAnalytics.Send(AnalyticsType.Extras, data.SelectedMode.ToString(), GameConstants.levelID, "Complete");
+        PlayAnalytics.Send(AnalyticsType.Extras, PlayAnalytics.NameOf(data.SelectedMode), GameConstants.levelID, "Complete");
 
         HudFinish.AskRatingOrShowAds(levelSkipped, LevelCompletePlacement);
     }

@@ -31,7 +31,7 @@ public sealed partial class UIHandler_RunningMode
         Show(LevelFailPanel, true);
         Show(PlayNextCarBtn, false);
         AudioManager.Instance?.PlaySFX(ClipType.LevelFail);
-        PlayAnalytics.Send(AnalyticsType.Extras, GameData.Instance.SelectedMode.ToString(), GameConstants.levelID, "Fail");
+        PlayAnalytics.Send(AnalyticsType.Extras, PlayAnalytics.ModeName, GameConstants.levelID, "Fail");
         MonetizationServices.Ads.ShowInterstitial("LevelFail");
         MonetizationServices.Ads.ShowMRec();
     }

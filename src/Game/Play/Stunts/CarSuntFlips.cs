@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Maths;
@@ -29,6 +28,9 @@ public sealed class CarSuntFlips : Behaviour
 
     /// <summary>Roll flips only: also turn to the landing point's heading.</summary>
     public bool alignYAxis;
+
+    // The runs made so far, each reused once it has ended.
+    private readonly List<StuntRun> _runs = new(4);
 
     private AnimationCurve Ease => FlipAnim ?? s_defaultEase;
 
@@ -62,84 +64,80 @@ public sealed class CarSuntFlips : Behaviour
         ArgumentNullException.ThrowIfNull(landingPoint);
         landPoint = landingPoint;
         this.duration = duration;
-        StartRoutine(ResetRoutine(landingPoint.Rotation));
+        StartRun(StuntRunKind.Reset, default, landingPoint.Rotation);
     }
 
-    private void Flip_PitchAxis() => StartRoutine(PitchFlip());
+    private void Flip_PitchAxis() => StartRun(StuntRunKind.Pitch, default, default);
 
-    private void Flip_YawAxis() => StartRoutine(YawFlip(landPoint!.EulerAnglesDegrees));
+    private void Flip_YawAxis() => StartRun(StuntRunKind.Yaw, landPoint!.EulerAnglesDegrees, default);
 
-    private void Flip_RollAxis() => StartRoutine(RollFlip(landPoint!.EulerAnglesDegrees));
+    private void Flip_RollAxis() => StartRun(StuntRunKind.Roll, landPoint!.EulerAnglesDegrees, default);
 
-    private IEnumerator PitchFlip()
+    protected override void Awake()
     {
-        float timer = 0f;
-        Vector3 c = Transform.EulerAnglesDegrees;
-        float gx = Vector3X.Get360Angle(c.X, flipCount);
-        float gy = c.Y;
-        const float gz = 0f;
-        while (timer < 1f)
+        Vector3X.PrepareAngleLines();
+
+        // Room for a flip and a reset at once; a third overlapping run adds one more slot.
+        for (int i = 0; i < 2; i++)
         {
-            float p = Advance(ref timer);
-            Vector3 ry = Vector3X.RotateY(true, c.Y, gy, p);
-            Vector3 rz = Vector3X.RotateZ(true, c.Z, gz, p);
-            float x = c.X + ((gx - c.X) * Mathx.Clamp01(p)) + ry.X + rz.X;
-            Transform.EulerAnglesDegrees = new Vector3(x, ry.Y + rz.Y, ry.Z + rz.Z);
-            yield return null;
+            _runs.Add(new StuntRun(this));
         }
     }
 
-    private IEnumerator YawFlip(Vector3 land)
+    // Flips are never cancelled by later ones, so each run takes a free slot; its first step runs
+    // now and the later ones once a frame among the routines, as a newly started routine's.
+    private void StartRun(StuntRunKind kind, Vector3 land, Quaternion target)
     {
-        float timer = 0f;
-        Vector3 c = Transform.EulerAnglesDegrees;
-        float gx = land.X;
-        float gy = c.Y + Vector3X.Get360Angle(c.Y, flipCount);
-        const float gz = 0f;
-        while (timer < 1f)
+        StuntRun? free = null;
+        for (int i = 0; i < _runs.Count; i++)
         {
-            float p = Advance(ref timer);
-            Vector3 rx = Vector3X.RotateX(true, c.X, gx, p);
-            Vector3 rz = Vector3X.RotateZ(true, c.Z, gz, p);
-            float y = rx.Y + c.Y + ((gy - c.Y) * Mathx.Clamp01(p)) + rz.Y;
-            Transform.EulerAnglesDegrees = new Vector3(rx.X + rz.X, y, rx.Z + rz.Z);
-            yield return null;
+            if (!_runs[i].IsRunning)
+            {
+                free = _runs[i];
+                break;
+            }
         }
+
+        if (free is null)
+        {
+            free = new StuntRun(this);
+            _runs.Add(free);
+        }
+
+        free.Start(kind, land, target);
     }
 
-    private IEnumerator RollFlip(Vector3 land)
+    /// <summary>The pitch flip's step: the nose over through whole turns, the other two axes to the landing attitude.</summary>
+    internal void PitchStep(Vector3 c, Vector3 g, float p)
     {
-        float timer = 0f;
-        Vector3 c = Transform.EulerAnglesDegrees;
-        float gx = land.X;
-        float gy = alignYAxis ? land.Y : c.Y;
-        float gz = Vector3X.Get360Angle(c.Z, flipCount);
-        while (timer < 1f)
-        {
-            float p = Advance(ref timer);
-            Vector3 rx = Vector3X.RotateX(true, c.X, gx, p);
-            Vector3 ry = Vector3X.RotateY(true, c.Y, gy, p);
-            float z = rx.Z + ry.Z + c.Z + ((gz - c.Z) * Mathx.Clamp01(p));
-            Transform.EulerAnglesDegrees = new Vector3(rx.X + ry.X, rx.Y + ry.Y, z);
-            yield return null;
-        }
+        Vector3 ry = Vector3X.RotateY(true, c.Y, g.Y, p);
+        Vector3 rz = Vector3X.RotateZ(true, c.Z, g.Z, p);
+        float x = c.X + ((g.X - c.X) * Mathx.Clamp01(p)) + ry.X + rz.X;
+        Transform.EulerAnglesDegrees = new Vector3(x, ry.Y + rz.Y, ry.Z + rz.Z);
     }
 
-    private IEnumerator ResetRoutine(Quaternion target)
+    internal void YawStep(Vector3 c, Vector3 g, float p)
     {
-        float timer = 0f;
-        Quaternion start = Transform.Rotation;
-        while (timer < 1f)
-        {
-            float p = Advance(ref timer);
-            Transform.Rotation = EulerAngles.Lerp(start, target, Mathx.Clamp01(p));
-            yield return null;
-        }
+        Vector3 rx = Vector3X.RotateX(true, c.X, g.X, p);
+        Vector3 rz = Vector3X.RotateZ(true, c.Z, g.Z, p);
+        float y = rx.Y + c.Y + ((g.Y - c.Y) * Mathx.Clamp01(p)) + rz.Y;
+        Transform.EulerAnglesDegrees = new Vector3(rx.X + rz.X, y, rx.Z + rz.Z);
     }
+
+    internal void RollStep(Vector3 c, Vector3 g, float p)
+    {
+        Vector3 rx = Vector3X.RotateX(true, c.X, g.X, p);
+        Vector3 ry = Vector3X.RotateY(true, c.Y, g.Y, p);
+        float z = rx.Z + ry.Z + c.Z + ((g.Z - c.Z) * Mathx.Clamp01(p));
+        Transform.EulerAnglesDegrees = new Vector3(rx.X + ry.X, rx.Y + ry.Y, z);
+    }
+
+    internal void ResetStep(Quaternion start, Quaternion target, float p) =>
+        Transform.Rotation = EulerAngles.Lerp(start, target, Mathx.Clamp01(p));
 
     // One step of the shared clock: scaled time over the stored duration, then the ease. The ease
     // is left unclamped; each caller clamps where it blends.
-    private float Advance(ref float timer)
+    internal float Advance(ref float timer)
     {
         // A zero or negative duration lands on the first step (a frame of 0 s at time scale 0
         // would otherwise make the timer NaN, read the curve's start and end the flip unturned).

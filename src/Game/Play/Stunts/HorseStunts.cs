@@ -19,6 +19,7 @@ public sealed partial class HorseStunts : Behaviour
 {
     private StuntRamp? _ramp;
     private bool _rampTouched;
+    private bool _landingMarked;
 
     /// <summary>The flip component on the same horse.</summary>
     public CarSuntFlips? Flips;
@@ -39,7 +40,7 @@ public sealed partial class HorseStunts : Behaviour
     public float LookAheadSeconds = 4f;
 
     /// <summary>The flight a flip was last started in lands here (null before the first).</summary>
-    public Transform? LandingPoint => _landing?.Transform;
+    public Transform? LandingPoint => _landingMarked ? _landing?.Transform : null;
 
     /// <summary>Flips started since the horse was spawned.</summary>
     public int FlipsStarted { get; private set; }
@@ -127,6 +128,9 @@ public sealed partial class HorseStunts : Behaviour
         }
     }
 
+    // The landing point is made with the horse, so the first flip of a ride makes nothing.
+    protected override void Awake() => _landing = new SceneObject(SceneObject.Name + " landing point");
+
     protected override void OnDestroy()
     {
         if (_landing is not null && IsAlive(_landing))
@@ -142,6 +146,7 @@ public sealed partial class HorseStunts : Behaviour
     {
         _landing ??= new SceneObject(SceneObject.Name + " landing point");
         _landing.Transform.SetPositionAndRotation(touchdown, EulerAngles.LookRotation(heading, Vector3.UnitY));
+        _landingMarked = true;
         return _landing.Transform;
     }
 }

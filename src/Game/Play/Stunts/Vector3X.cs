@@ -6,6 +6,10 @@ using Hoofbeat.Engine.Maths;
 /// <summary>Angle helpers for the stunt flips: how far a flip turns, and single-axis blends.</summary>
 public static class Vector3X
 {
+    private const string AngleLinePrefix = "Stunt Angle Difference : ";
+
+    private static string[]? s_angleLines;
+
     /// <summary>
     /// The target angle of a flip: the whole turn ahead of <paramref name="axis"/> about
     /// <paramref name="flipCount"/> turns away. Angles that round to 180 or more (or below 0) take
@@ -15,9 +19,29 @@ public static class Vector3X
     {
         // Exact halves go to the even neighbour: 179.5 counts as 180, 0.5 as 0.
         float r = Mathx.RoundToEven(axis);
-        Log.Info("Stunt Angle Difference : " + r.ToString(CultureInfo.InvariantCulture));
+        Log.Info(AngleLine(r));
         int turns = r >= 0f && r < 180f ? flipCount : flipCount + 1;
         return turns * 360;
+    }
+
+    /// <summary>
+    /// Makes the log lines of the whole angles 0 to 360 (the Euler angles a flip starts from) once,
+    /// so a flip logs without making a text; the flip component asks as it is made.
+    /// </summary>
+    internal static void PrepareAngleLines()
+    {
+        if (s_angleLines is not null)
+        {
+            return;
+        }
+
+        var lines = new string[361];
+        for (int i = 0; i < lines.Length; i++)
+        {
+            lines[i] = AngleLinePrefix + i.ToString(CultureInfo.InvariantCulture);
+        }
+
+        s_angleLines = lines;
     }
 
     public static Vector3 RotateX(bool nearest, float a, float b, float t) =>
@@ -42,4 +66,12 @@ public static class Vector3X
     // angles come back each in [0, 360).
     private static Vector3 ShorterArc(Vector3 from, Vector3 to, float t) =>
         EulerAngles.FromRotation(EulerAngles.Lerp(EulerAngles.ToRotation(from), EulerAngles.ToRotation(to), t));
+
+    private static string AngleLine(float rounded)
+    {
+        string[]? lines = s_angleLines;
+        return lines is not null && rounded >= 0f && rounded < lines.Length
+            ? lines[(int)rounded]
+            : AngleLinePrefix + rounded.ToString(CultureInfo.InvariantCulture);
+    }
 }

@@ -4,6 +4,11 @@ public sealed partial class UIHandler_FreeMode
     private bool m_CompletePanelOpened;
     private bool m_DoublePaid;
 
+    // Made with the HUD, so the finish hands the flash no new delegate.
+    private readonly Action m_OpenCompletePanel;
+
+    public UIHandler_FreeMode() => m_OpenCompletePanel = OpenCompletePanel;
+
     /// <summary>The end of the run: applause, then after <paramref name="delay"/> seconds of real time the white flash opens the complete panel.</summary>
     public void LevelCompletePopup(float delay)
     {
@@ -15,7 +20,7 @@ public sealed partial class UIHandler_FreeMode
         levelCompleted = true;
         isPaused = false;
         timerIsRunning = false;
-        HudFinish.Applaud(this, ScreenFade, delay, OpenCompletePanel);
+        HudFinish.Applaud(this, ScreenFade, delay, m_OpenCompletePanel);
     }
 
     /// <summary>Shows the result: the reward is the run's coins, times the goals when there are any. Nothing is paid or saved here.</summary>

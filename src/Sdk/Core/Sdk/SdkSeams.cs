@@ -59,7 +59,7 @@ internal static class SdkSeams
     internal static Action HideMRec { get => S.HideMRec; set => S.HideMRec = value; }
 
     // AnalyticsManager.SendAppMetricaEvent(eventName, parameters).
-    internal static Action<string, string[]?> SendAppMetricaEvent { get => S.SendAppMetricaEvent; set => S.SendAppMetricaEvent = value; }
+    internal static Action<string, ReadOnlySpan<string>> SendAppMetricaEvent { get => S.SendAppMetricaEvent; set => S.SendAppMetricaEvent = value; }
 
     // RemoteConfigManager: AddOrUpdateValue, GetRemoteValue<T>, OnFetchComplete.
     internal static IRemoteValueSeam Remote { get => S.Remote; set => S.Remote = value; }
@@ -156,7 +156,7 @@ internal static class SdkSeams
         public Action<string, Action?> ShowRewarded;
         public Action ShowMRec;
         public Action HideMRec;
-        public Action<string, string[]?> SendAppMetricaEvent;
+        public Action<string, ReadOnlySpan<string>> SendAppMetricaEvent;
         public IRemoteValueSeam Remote;
 
         public SdkWiring()

@@ -26,9 +26,13 @@ internal sealed class RidingHudInputMode : Behaviour
     /// <summary>A horse ridden alone (Running): no mount, flip or respawn hints, as those keys do nothing there.</summary>
     public bool HorseOnly;
 
+    // Made with the component: its Start may fall in the first frame of a run (the touch controls are shown then).
+    private readonly Action _onBindingsChanged;
     private InputDevice _seen = InputDevice.Pointer;
     private InputDevice? _hintsFor;
     private bool _bindingsChanged;
+
+    public RidingHudInputMode() => _onBindingsChanged = OnBindingsChanged;
 
     /// <summary>True while the hints stand in for the touch controls.</summary>
     public bool ShowingHints => _hintsFor is not null;
@@ -36,10 +40,10 @@ internal sealed class RidingHudInputMode : Behaviour
     protected override void Start()
     {
         Show(hints: null);
-        Controls.Bindings.Changed += OnBindingsChanged;
+        Controls.Bindings.Changed += _onBindingsChanged;
     }
 
-    protected override void OnDestroy() => Controls.Bindings.Changed -= OnBindingsChanged;
+    protected override void OnDestroy() => Controls.Bindings.Changed -= _onBindingsChanged;
 
     protected override void Update()
     {
