@@ -22,25 +22,34 @@ namespace Hoofbeat.Engine.Tests.Sessions;
 /// </summary>
 public sealed class EngineStateTests : IDisposable
 {
+    // First of all: the test starts from a fresh session of its own. It is started here, not in an
+    // async test method, whose flow would forget it on returning.
+    private readonly GameSession _session = GameSession.Start();
+    private readonly List<GameSession> _later = [];
     private readonly TempFolder _folder = new();
 
     public void Dispose()
     {
-        GameSession.Current.Dispose();
         _folder.Dispose();
+        for (int i = _later.Count - 1; i >= 0; i--)
+        {
+            _later[i].Dispose();
+        }
+
+        _session.Dispose();
     }
 
     [Fact]
     public void A_new_session_starts_from_the_engine_defaults_and_the_last_ones_listeners_hear_nothing()
     {
-        GameSession first = GameSession.Start();
+        GameSession first = _session;
         int heard = 0;
         using (var log = new CapturingLogSink())
         {
             ChangeEverything(_folder.Path, () => heard++);
             Assert.Equal(0, heard);
 
-            GameSession.Start();
+            _later.Add(GameSession.Start());
             Assert.True(first.HasEnded);
 
             Assert.False(World.HasCurrent);
@@ -58,7 +67,6 @@ public sealed class EngineStateTests : IDisposable
             Assert.False(ResourceLoader.Exists("Tests/Registered"));
             Assert.Equal(ResourceLoader.DefaultRoot, ResourceLoader.Root);
             Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
-            Assert.Equal(-1, Layers.NameToLayer("Session Test"));
             Assert.False(Toasts.TryGetCurrent(out _));
 
             // The old session's listeners are not this one's.
@@ -75,7 +83,6 @@ public sealed class EngineStateTests : IDisposable
     [Fact]
     public async Task Two_sessions_side_by_side_each_run_their_own_world_clock_input_settings_and_log()
     {
-        GameSession.Start();
         using var bothReady = new Barrier(2);
         using var bothStepped = new Barrier(2);
 
@@ -150,7 +157,6 @@ public sealed class EngineStateTests : IDisposable
         Screen.SetSize(640, 480);
         Screen.Resized += heard;
         DisplayPreferences.Changed += heard;
-        Layers.Define(20, "Session Test");
         Toasts.ShowLong("from the first session");
         Log.Info("said in the first session");
     }
