@@ -1,16 +1,27 @@
-using Hoofbeat.Engine.Sessions;
-
 namespace Hoofbeat.Engine.Core;
 
-/// <summary>The project's table of 32 named layers (the game's layer names are designer data), one per session.</summary>
+/// <summary>The project's table of 32 named layers (the game's layer names are designer data).</summary>
 public static class Layers
 {
     public const int Count = 32;
 
-    private static readonly SessionLocal<string[]> s_names = new(static () => BuiltInNames());
+    // The project's layer names are designer data, the same in every session (the game defines
+    // them at each boot, and numbers computed from them once per process stay right), so the table
+    // is the process's. A name is one reference written whole, safe to read from any session.
+    private static readonly string[] s_names = new string[Count];
+
+    static Layers() => Reset();
 
     /// <summary>Restores the built-in names and clears the project's own.</summary>
-    public static void Reset() => s_names.Set(BuiltInNames());
+    public static void Reset()
+    {
+        Array.Fill(s_names, string.Empty);
+        s_names[0] = "Default";
+        s_names[1] = "TransparentFX";
+        s_names[2] = "Ignore Raycast";
+        s_names[4] = "Water";
+        s_names[5] = "UI";
+    }
 
     public static void Define(int layer, string name)
     {
@@ -20,16 +31,15 @@ public static class Layers
         }
 
         ArgumentException.ThrowIfNullOrEmpty(name);
-        s_names.Value[layer] = name;
+        s_names[layer] = name;
     }
 
     /// <summary>The layer's number, or -1 for a name the table does not hold.</summary>
     public static int NameToLayer(string name)
     {
-        string[] names = s_names.Value;
         for (int i = 0; i < Count; i++)
         {
-            if (names[i].Length > 0 && string.Equals(names[i], name, StringComparison.Ordinal))
+            if (s_names[i].Length > 0 && string.Equals(s_names[i], name, StringComparison.Ordinal))
             {
                 return i;
             }
@@ -38,19 +48,7 @@ public static class Layers
         return -1;
     }
 
-    public static string LayerToName(int layer) => (uint)layer < Count ? s_names.Value[layer] : string.Empty;
+    public static string LayerToName(int layer) => (uint)layer < Count ? s_names[layer] : string.Empty;
 
     public static int Mask(int layer) => 1 << layer;
-
-    private static string[] BuiltInNames()
-    {
-        string[] names = new string[Count];
-        Array.Fill(names, string.Empty);
-        names[0] = "Default";
-        names[1] = "TransparentFX";
-        names[2] = "Ignore Raycast";
-        names[4] = "Water";
-        names[5] = "UI";
-        return names;
-    }
 }

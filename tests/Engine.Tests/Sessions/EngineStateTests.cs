@@ -67,7 +67,6 @@ public sealed class EngineStateTests : IDisposable
             Assert.False(ResourceLoader.Exists("Tests/Registered"));
             Assert.Equal(ResourceLoader.DefaultRoot, ResourceLoader.Root);
             Assert.Equal((1280, 720), (Screen.Width, Screen.Height));
-            Assert.Equal(-1, Layers.NameToLayer("Session Test"));
             Assert.False(Toasts.TryGetCurrent(out _));
 
             // The old session's listeners are not this one's.
@@ -158,7 +157,6 @@ public sealed class EngineStateTests : IDisposable
         Screen.SetSize(640, 480);
         Screen.Resized += heard;
         DisplayPreferences.Changed += heard;
-        Layers.Define(20, "Session Test");
         Toasts.ShowLong("from the first session");
         Log.Info("said in the first session");
     }
