@@ -25,9 +25,10 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<AppOpenAdUnit>() is { } unit && unit.HasAppOpen(true))
+            if (networks[i].IsInitialized && networks[i].GetAdType<AppOpenAdUnit>() is { } unit && unit.HasAppOpen(true))
             {
                 unit.ShowAppOpen("on_app_pause");
                 return;
@@ -41,9 +42,10 @@ public static partial class AdsManager
     /// </summary>
     internal static void LaunchAppOpenShown()
     {
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            S.AdNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(false);
+            networks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(false);
         }
     }
 
@@ -62,17 +64,19 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            S.AdNetworks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(value);
+            networks[i].GetAdType<AppOpenAdUnit>()?.ShowAppopenOnLoad(value);
         }
     }
 
     private static bool AnyAppOpenVisible()
     {
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].GetAdType<AppOpenAdUnit>() is { isAppOpenVisible: true })
+            if (networks[i].GetAdType<AppOpenAdUnit>() is { isAppOpenVisible: true })
             {
                 return true;
             }

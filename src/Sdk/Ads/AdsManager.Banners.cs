@@ -56,11 +56,12 @@ public static partial class AdsManager
     {
         S.BannerStatus = false;
         Message.Log(Tag.SDK, "HideBanner, Status = false");
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized)
+            if (networks[i].IsInitialized)
             {
-                S.AdNetworks[i].GetAdType<BannerAdUnit>()?.HideBanner();
+                networks[i].GetAdType<BannerAdUnit>()?.HideBanner();
             }
         }
     }
@@ -69,11 +70,12 @@ public static partial class AdsManager
     {
         S.BannerStatus = false;
         Message.Log(Tag.SDK, "DestroyBanner, Status = false");
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized)
+            if (networks[i].IsInitialized)
             {
-                S.AdNetworks[i].GetAdType<BannerAdUnit>()?.DestroyBanner();
+                networks[i].GetAdType<BannerAdUnit>()?.DestroyBanner();
             }
         }
     }
@@ -82,9 +84,10 @@ public static partial class AdsManager
     public static void ShowMRec()
     {
         S.MRecStatus = true;
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<MRecAdUnit>() is { } unit && unit.HasMRec())
+            if (networks[i].IsInitialized && networks[i].GetAdType<MRecAdUnit>() is { } unit && unit.HasMRec())
             {
                 unit.ShowMRec();
                 return;
@@ -95,11 +98,12 @@ public static partial class AdsManager
     public static void HideMRec()
     {
         S.MRecStatus = false;
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized)
+            if (networks[i].IsInitialized)
             {
-                S.AdNetworks[i].GetAdType<MRecAdUnit>()?.HideMRec();
+                networks[i].GetAdType<MRecAdUnit>()?.HideMRec();
             }
         }
     }
@@ -107,11 +111,12 @@ public static partial class AdsManager
     public static void DestroyMRec()
     {
         S.MRecStatus = false;
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized)
+            if (networks[i].IsInitialized)
             {
-                S.AdNetworks[i].GetAdType<MRecAdUnit>()?.DestroyMRec();
+                networks[i].GetAdType<MRecAdUnit>()?.DestroyMRec();
             }
         }
     }
@@ -160,9 +165,10 @@ public static partial class AdsManager
     // Every network, started or not: the settings must be in place before the units get their ids.
     private static void SetBannersPosition(BannerInfo bannerInfo)
     {
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            AdNetworkController network = S.AdNetworks[i];
+            AdNetworkController network = networks[i];
             network.GetAdType<BannerAdUnit>()?.SetBannerPosition(bannerInfo);
             network.GetAdType<MRecAdUnit>()?.SetMRecPosition(bannerInfo);
         }
@@ -172,11 +178,12 @@ public static partial class AdsManager
     {
         // A new list each time: a banner call can lead back here (a unit's own show), and this is no per-frame path.
         var banners = new List<BannerAdUnit>(4);
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized)
+            if (networks[i].IsInitialized)
             {
-                S.AdNetworks[i].TryGetAdTypes(banners);
+                networks[i].TryGetAdTypes(banners);
             }
         }
 

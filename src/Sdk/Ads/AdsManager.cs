@@ -84,9 +84,10 @@ public static partial class AdsManager
         S.AdNetworks = [applovin, admob];
         SetBannersPosition(adUnits.BannerSettings);
         ShowAppOpenOnLoad(adUnits.ShowAppopenOnLoad);
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            S.AdNetworks[i].Initialize();
+            networks[i].Initialize();
         }
 
         ExtendInterstitialTime();
@@ -100,9 +101,10 @@ public static partial class AdsManager
             return false;
         }
 
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(false))
+            if (networks[i].IsInitialized && networks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(false))
             {
                 return true;
             }
@@ -125,9 +127,10 @@ public static partial class AdsManager
 
         IntersitialAdUnit? chosen = null;
         int chosenIndex = -1;
-        for (int i = 0; i < S.AdNetworks.Length && chosen is null; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length && chosen is null; i++)
         {
-            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(true))
+            if (networks[i].IsInitialized && networks[i].GetAdType<IntersitialAdUnit>() is { } unit && unit.HasInterstitial(true))
             {
                 chosen = unit;
                 chosenIndex = i;
@@ -157,9 +160,10 @@ public static partial class AdsManager
     /// <summary>Whether an initialized network has a rewarded ad ready; not paced, starts no load.</summary>
     public static bool HasRewardedAd()
     {
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(false))
+            if (networks[i].IsInitialized && networks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(false))
             {
                 return true;
             }
@@ -181,9 +185,10 @@ public static partial class AdsManager
             return;
         }
 
-        for (int i = 0; i < S.AdNetworks.Length; i++)
+        AdNetworkController[] networks = S.AdNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (S.AdNetworks[i].IsInitialized && S.AdNetworks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(true))
+            if (networks[i].IsInitialized && networks[i].GetAdType<RewardedAdUnit>() is { } unit && unit.HasRewarded(true))
             {
                 DelayInterstitialAndAppOpenTime();
                 unit.ShowRewarded(placementName, UserReward);

@@ -51,9 +51,10 @@ public static class AnalyticsManager
         // Remote lookups ask Firebase only once its analytics network is up; this is the answer.
         FirebaseAnalyticsReadiness.Query = IsNetworkInitialized<FirebaseAnalyticsNetwork>;
 
-        for (int i = 0; i < InitializableNetworks.Length; i++)
+        IAnalyticsInitialization[] networks = InitializableNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            InitializableNetworks[i].Initialize();
+            networks[i].Initialize();
         }
 
         Initialized = true;
@@ -66,9 +67,10 @@ public static class AnalyticsManager
             return;
         }
 
-        for (int i = 0; i < EventsNetworks.Length; i++)
+        IAnalyticsEventsService[] networks = EventsNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            EventsNetworks[i].SendEvent(eventName);
+            networks[i].SendEvent(eventName);
         }
     }
 
@@ -80,15 +82,16 @@ public static class AnalyticsManager
             return;
         }
 
-        for (int i = 0; i < EventsNetworks.Length; i++)
+        IAnalyticsEventsService[] networks = EventsNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
             if (parameters is null)
             {
-                EventsNetworks[i].SendEvent(eventName);
+                networks[i].SendEvent(eventName);
             }
             else
             {
-                EventsNetworks[i].SendEvent(eventName, parameters);
+                networks[i].SendEvent(eventName, parameters);
             }
         }
     }
@@ -132,9 +135,10 @@ public static class AnalyticsManager
             return;
         }
 
-        for (int i = 0; i < RevenueNetworks.Length; i++)
+        IAnalyticsAdRevenueService[] networks = RevenueNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            RevenueNetworks[i].ReportAdRevenue(adRevenueInfo);
+            networks[i].ReportAdRevenue(adRevenueInfo);
         }
     }
 
@@ -162,9 +166,10 @@ public static class AnalyticsManager
 
     private static AppMetricaAnalyticsNetwork? FindAppMetrica()
     {
-        for (int i = 0; i < EventsNetworks.Length; i++)
+        IAnalyticsEventsService[] networks = EventsNetworks;
+        for (int i = 0; i < networks.Length; i++)
         {
-            if (EventsNetworks[i] is AppMetricaAnalyticsNetwork appMetrica)
+            if (networks[i] is AppMetricaAnalyticsNetwork appMetrica)
             {
                 return appMetrica;
             }

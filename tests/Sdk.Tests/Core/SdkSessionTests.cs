@@ -28,8 +28,12 @@ public sealed class SdkSessionTests
         Thread? firstMaxThread = null;
         object firstUmp, firstRemote;
         VendorSettings firstSettings;
+        int firstSessionUpdates = 0, heardByTheFirstAfterItsEnd;
         using (SdkStartUpRig first = StartedUp(thread => firstMaxThread = thread))
         {
+            ConsentManager.ConsentInformationUpdated += () => firstSessionUpdates++;
+            first.Until(() => firstSessionUpdates > 0, "the first session's consent update");
+            heardByTheFirstAfterItsEnd = firstSessionUpdates;
             Assert.True(AnalyticsManager.Initialized);
             Assert.True(AppMetricaClient.IsActivated);
             firstUmp = ConsentManager.UMP;
@@ -54,12 +58,16 @@ public sealed class SdkSessionTests
         Assert.NotSame(firstSettings, VendorSettingsFile.Current);
 
         Thread? secondMaxThread = null;
+        int secondSessionUpdates = 0;
+        ConsentManager.ConsentInformationUpdated += () => secondSessionUpdates++;
         StartUp(second, thread => secondMaxThread = thread);
+        second.Until(() => secondSessionUpdates > 0, "the second session's consent update");
 
         // A first launch again, each step once: nothing of the first session answered twice.
         Assert.Contains("[SDK] Session Count : 1", second.Scope.LogFile.Messages);
         Assert.Equal(1, second.CountLogged("Initializing Ads"));
         Assert.NotSame(firstMaxThread, secondMaxThread);
+        Assert.Equal(heardByTheFirstAfterItsEnd, firstSessionUpdates);
         Assert.True(AnalyticsManager.Initialized);
         Assert.True(AppMetricaClient.IsActivated);
     }
