@@ -216,11 +216,12 @@ public sealed class MaxFullScreenTests : IDisposable
         _rig.Host.Step();
         AdScreen first = AdScreen.Current!;
 
+        // Listening before the second show: the refusal leaves from the library's thread at once.
+        MaxSdkCallbacks.Rewarded.OnAdDisplayFailedEvent += (id, error, info) => _rig.Record("rewarded display failed " + error.Message);
         MaxSdk.ShowRewardedAd("rewarded-1");
         _rig.Host.Step();
 
         Assert.Same(first, AdScreen.Current);
-        MaxSdkCallbacks.Rewarded.OnAdDisplayFailedEvent += (id, error, info) => _rig.Record("rewarded display failed " + error.Message);
         _rig.Settle(() => _rig.Has("rewarded display failed Another ad is already being displayed"), "the refusal");
     }
 
