@@ -43,8 +43,6 @@ public sealed class GameConstantsTests : IDisposable
     [Fact]
     public void The_layers_are_distinct_project_layers_looked_up_by_name()
     {
-        // Each session's layer table gets the game's names from the start-up, before the first scene.
-        GameLayers.Define();
         int[] layers = [GameConstants.Layer_Car, GameConstants.Layer_Hurdle, GameConstants.Layer_Animal];
 
         Assert.Equal(["Horse", "Hurdle", "Animal"], Array.ConvertAll(layers, Layers.LayerToName));
