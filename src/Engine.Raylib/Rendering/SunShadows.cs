@@ -16,6 +16,11 @@ internal sealed class SunShadows : IDisposable
 {
     private readonly ShadowMap _static = new();
     private readonly ShadowMap _moving = new();
+
+    // The one map of a frame whose moving casters are spread out: kept apart from the moving map,
+    // which has the static map's size, so that switching between the two ways does not remake a map
+    // (a new map's first clear faults in all its memory: 20-30 ms in one frame).
+    private readonly ShadowMap _shared = new();
     private Camera? _camera;
     private Vector3 _center;
     private Vector3 _light;
@@ -47,7 +52,7 @@ internal sealed class SunShadows : IDisposable
     public float MovingExtent { get; private set; }
 
     /// <summary>The map the static casters' shadows are read from (the one map, when all casters share it).</summary>
-    public uint StaticTexture => Shared ? _moving.Texture : _static.Texture;
+    public uint StaticTexture => Shared ? _shared.Texture : _static.Texture;
 
     /// <summary>This frame every caster went into one map over the view's box (see the class comment).</summary>
     public bool Shared { get; private set; }
@@ -142,7 +147,7 @@ internal sealed class SunShadows : IDisposable
         uint instances, int screenWidth, int screenHeight)
     {
         MovingExtent = 0f;
-        if (!_moving.Begin(_viewMapSize, _viewMapSize))
+        if (!_shared.Begin(_viewMapSize, _viewMapSize))
         {
             return false;
         }
@@ -180,6 +185,7 @@ internal sealed class SunShadows : IDisposable
     {
         _static.Dispose();
         _moving.Dispose();
+        _shared.Dispose();
     }
 
     private bool Inside(Vector3 center)
