@@ -6,11 +6,12 @@ using Hoofbeat.Engine.Diagnostics;
 namespace Hoofbeat.Desktop;
 
 /// <summary>
-/// Compiles the game's methods on a background thread while the first scene loads, so that the
-/// first checkpoint, flip or crash of a ride does not stop the main thread to compile the code it
-/// runs (10–13 ms in one frame at the start of a ride were spent that way). The compiled code is
-/// the runtime's first tier, exactly what the first call would have made; hot methods still move
-/// to the optimised tier later as usual.
+/// Compiles the game's methods on a few background threads while the first scene loads, so that
+/// the first checkpoint, flip or crash of a ride does not stop the main thread to compile the code
+/// it runs (10–13 ms in one frame at the start of a ride were spent that way). The compiled code is
+/// what the first call would have made: the runtime's first tier, or optimised code for a method
+/// with loops (the executable compiles those optimised at once); hot methods still move to the
+/// optimised tier later as usual.
 /// </summary>
 internal static class JitWarmUp
 {
