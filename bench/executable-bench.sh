@@ -18,7 +18,8 @@
 # the menu, the garage, every Riding and Running course by autopilot, both Wild areas by the Wild
 # autopilot and the showcases, and prints each one's frame rate and p99 with the machine's load.
 # HALF_LOAD=1 keeps half the cores busy with spinning processes while it measures; FPS_FRAMES sets
-# the frames of each launch (default 600).
+# the frames of each launch (default 600), FPS_SIZES the window sizes ("1280x720 1920x1080"), and
+# BASELINE=/path/to/another/Hoofbeat.dll plays each scene with that build too, alternating launches.
 #
 # Each launch gets a fresh data folder holding a second launch's save: the privacy policy
 # accepted, one session counted, and the vendor stand-ins' consent region outside the regulated
@@ -236,20 +237,30 @@ bench_fps() {
     scenes+=("Wild area 1|--scene Wild --wild-autopilot --wild-area 1" "Wild area 2|--scene Wild --wild-autopilot --wild-area 2")
     scenes+=("UiShowcase|--scene UiShowcase" "RenderShowcase|--scene RenderShowcase" "TestRide|--scene TestRide" "Catalogue|--scene Catalogue" "TestAds|--scene TestAds")
 
+    local builds=("$exe")
+    local names=("")
+    if [ -n "${BASELINE:-}" ]; then
+        builds=("$BASELINE" "$exe")
+        names=(" (baseline)" " (this build)")
+    fi
+
     local size entry
-    for size in 1280x720 1920x1080; do
+    for size in ${FPS_SIZES:-1280x720 1920x1080}; do
         local w="${size%x*}" h="${size#*x}"
         for entry in "${scenes[@]}"; do
-            local label="${entry%%|*}" switches="${entry#*|}" dir stats below
-            dir="$(fresh_data fps)"
+            local label="${entry%%|*}" switches="${entry#*|}" dir stats below slow i
             # The splash hands over to the menu after its bar fills: its own frames are the first 110.
             local count="$frames"
             [ "$label" = Splash ] && count=110
-            # shellcheck disable=SC2086 # the switches are meant to split into words
-            game --data-dir "$dir" --width "$w" --height "$h" --frames "$count" --frame-stats $switches >/dev/null || true
-            stats="$(grep -o 'frame stats.*' "$dir/hoofbeat.log" | head -1)"
-            below="$(awk '/frame stats/ { for (i = 1; i <= NF; i++) { if ($i == "fps,") fps = $(i - 1); if ($i == "p99") p99 = $(i + 1) } } END { if (fps + 0 >= 59.5 && p99 + 0 < 20) print "ok"; else print "MISSED" }' <<<"$stats")"
-            printf 'fps: %-9s %-16s %s; %s; load %s\n' "$size" "$label" "${stats#frame stats: }" "$below" "$(load)"
+            for i in "${!builds[@]}"; do
+                dir="$(fresh_data fps)"
+                # shellcheck disable=SC2086 # the switches are meant to split into words
+                dotnet "${builds[$i]}" --data-dir "$dir" --width "$w" --height "$h" --frames "$count" --frame-stats $switches >/dev/null 2>&1 || true
+                stats="$(grep -o 'frame stats.*' "$dir/hoofbeat.log" | head -1)"
+                slow="$(grep -o 'slow frames: [0-9]*' "$dir/hoofbeat.log" | head -1)"
+                below="$(awk '/frame stats/ { for (i = 1; i <= NF; i++) { if ($i == "fps,") fps = $(i - 1); if ($i == "p99") p99 = $(i + 1) } } END { if (fps + 0 >= 59.5 && p99 + 0 < 20) print "ok"; else print "MISSED" }' <<<"$stats")"
+                printf 'fps: %-9s %-30s %s; %s; %s; load %s\n' "$size" "$label${names[$i]}" "${stats#frame stats: }" "${slow:-slow frames: n/a}" "$below" "$(load)"
+            done
         done
     done
 

@@ -138,6 +138,8 @@ internal static class Launcher
             RestoreWindow = !options.SizeGiven && options.ScreenshotPath is null,
         };
 
+        JitWarmUp.Start(WarmUpAssemblies());
+
         // Opened before the window: the window opens at the size, place and sync the player left it with.
         PreferenceStore store = PreferenceStore.OpenDefault();
         Prefs.Store = store;
@@ -229,6 +231,14 @@ internal static class Launcher
         world.AddSystem(driver);
         return driver;
     }
+
+    /// <summary>The code a ride runs, the game's own first (see <see cref="JitWarmUp"/>).</summary>
+    private static Assembly[] WarmUpAssemblies() =>
+    [
+        typeof(GameLayers).Assembly, typeof(World).Assembly, Assembly.Load("Jitter2"), typeof(RaylibHost).Assembly,
+        typeof(AllScenesBuildList).Assembly, typeof(Monetization.Runtime.Sdk.MonetizationInitializeOnLoad).Assembly,
+        typeof(VelmarLoggerClass).Assembly, typeof(Launcher).Assembly, Assembly.Load("Raylib-cs"),
+    ];
 
     /// <summary>The game's load-hook assemblies and this one; a showcase scene starts without the SDK.</summary>
     private static Assembly[] HookAssemblies(int firstScene) =>

@@ -29,6 +29,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
     private int[] _opaqueFirst = new int[256];
     private int[] _transparentFirst = new int[64];
     private int[] _casterFirst = new int[256];
+    private int[] _nextFirst = new int[256];
 
     /// <summary>Needs an open window (it compiles shaders).</summary>
     public SceneDrawLayer()
@@ -144,6 +145,7 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
         FillInstances(_queue.Transparent, _queue.TransparentRuns, ref _transparentFirst);
         if (frame.Shadows)
         {
+            CollectNextCasters(camera);
             _queue.CollectShadowCasters(Frustum.FromViewProjection(frame.LightVolume), camera.CullingMask);
             FillInstances(_queue.ShadowCasters, _queue.ShadowCasterRuns, ref _casterFirst);
             frame.Shadows = _queue.ShadowCasterRuns.Length > 0;
@@ -269,10 +271,26 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
         }
 
         _sun.DrawMoving(_meshPass, casters, runs[staticRuns..], firsts[staticRuns..], _instances.Id, width, height);
+        _sun.DrawNextPart(_meshPass, _nextFirst, _instances.Id, width, height);
         Vector3 fromStatic = _sun.MovingFromStatic;
         frame.MovingFromStatic = new Vector4(fromStatic, 0f);
         frame.MovingShadowParameters = new Vector4(_sun.MovingExtent > 0f ? 1f : 0f, _sun.MovingExtent, 0f, 0f);
         return true;
+    }
+
+    /// <summary>The static casters of the next static map's box (once per map), and the instances of this frame's part of them.</summary>
+    private void CollectNextCasters(Camera camera)
+    {
+        if (_sun.NextNeedsCasters)
+        {
+            _queue.CollectShadowCasters(Frustum.FromViewProjection(_sun.NextVolume), camera.CullingMask);
+            _sun.KeepNextCasters(_queue.ShadowCasters, _queue.ShadowCasterRuns[.._queue.StaticCasterRuns], _queue.StaticCasterSignature);
+        }
+
+        if (_sun.NextPartDue)
+        {
+            FillInstances(_sun.NextItems, _sun.NextPartRuns, ref _nextFirst);
+        }
     }
 
     private void FillInstances(ReadOnlySpan<RenderItem> items, ReadOnlySpan<DrawRun> runs, ref int[] firsts)

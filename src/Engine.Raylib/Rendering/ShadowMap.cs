@@ -37,11 +37,11 @@ internal sealed class ShadowMap : IDisposable
 
     /// <summary>
     /// Binds the map (made or remade at <paramref name="size"/>) for drawing into its lower-left
-    /// square of <paramref name="usedTexels"/> per side, cleared first (the rest is left as it is:
-    /// clearing only what is drawn saves most of a small map's cost); false when the driver refused
-    /// the map (shadows are then left out).
+    /// square of <paramref name="usedTexels"/> per side, cleared first unless <paramref name="clear"/>
+    /// is false (the rest is left as it is: clearing only what is drawn saves most of a small map's
+    /// cost); false when the driver refused the map (shadows are then left out).
     /// </summary>
-    public bool Begin(int size, int usedTexels)
+    public bool Begin(int size, int usedTexels, bool clear = true)
     {
         if (_failed || size <= 0)
         {
@@ -78,7 +78,11 @@ internal sealed class ShadowMap : IDisposable
             Rlgl.Scissor(0, 0, usedTexels, usedTexels);
         }
 
-        Rlgl.ClearScreenBuffers();
+        if (clear)
+        {
+            Rlgl.ClearScreenBuffers();
+        }
+
         Rlgl.EnableDepthTest();
         Rlgl.EnableDepthMask();
 
