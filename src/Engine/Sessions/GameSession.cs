@@ -34,6 +34,10 @@ public sealed class GameSession : IDisposable
     // the per-frame reads skip the thread-static lookup. A second live session, or the end of a
     // flow's session (whose timers and tasks may still run), clears it for good.
     private static GameSession? s_sole;
+
+    // The sole session's engine clock, so the clock's reads (thousands a frame) are one static load
+    // as they were before sessions held it. Written only under the gate, and cleared with s_sole.
+    private static Timing.TimeState? s_soleTime;
     private static bool s_soleRuledOut;
     private static int s_live;
     private static int s_started;
@@ -86,7 +90,18 @@ public sealed class GameSession : IDisposable
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
         get => Volatile.Read(ref _engineTime);
-        set => Volatile.Write(ref _engineTime, value);
+        set
+        {
+            Volatile.Write(ref _engineTime, value);
+            PublishSoleTime();
+        }
+    }
+
+    /// <summary>The engine clock of the process's sole session; null once sessions run side by side (read <see cref="Current"/>'s then).</summary>
+    internal static Timing.TimeState? SoleEngineTime
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Volatile.Read(ref s_soleTime);
     }
 
     /// <summary>
@@ -124,6 +139,7 @@ public sealed class GameSession : IDisposable
     internal Timing.TimeState MakeEngineTime()
     {
         Interlocked.CompareExchange(ref _engineTime, new Timing.TimeState(), null);
+        PublishSoleTime();
         return _engineTime;
     }
 
@@ -268,6 +284,7 @@ public sealed class GameSession : IDisposable
             if (s_soleRuledOut || ReferenceEquals(s_sole, this))
             {
                 Volatile.Write(ref s_sole, null);
+                Volatile.Write(ref s_soleTime, null);
             }
         }
 
@@ -293,6 +310,18 @@ public sealed class GameSession : IDisposable
         }
 
         Volatile.Write(ref s_sole, s_soleRuledOut ? null : session);
+        Volatile.Write(ref s_soleTime, null);
+    }
+
+    private void PublishSoleTime()
+    {
+        lock (s_gate)
+        {
+            if (ReferenceEquals(s_sole, this))
+            {
+                Volatile.Write(ref s_soleTime, _engineTime);
+            }
+        }
     }
 
     private static void OnFlowChanged(AsyncLocalValueChangedArgs<GameSession?> change) => t_flow = change.CurrentValue;

@@ -10,12 +10,12 @@ namespace Hoofbeat.Engine.Timing;
 /// </summary>
 public static class Time
 {
-    // Read by every behaviour each frame, so the session keeps it in a field of its own (one load
-    // after the session lookup) rather than in a slot, and the read is inlined.
+    // Read by every behaviour each frame: while the process runs one session (the game) its clock is
+    // one static load; otherwise the session keeps it in a field of its own rather than in a slot.
     private static TimeState S
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => GameSession.Current.EngineTime ?? GameSession.Current.MakeEngineTime();
+        get => GameSession.SoleEngineTime ?? CurrentSessionTime();
     }
 
     /// <summary>The game's time scale: 1 normal, 0 paused, between for slow motion.</summary>
@@ -99,6 +99,9 @@ public static class Time
     }
 
     /// <summary>A new world's time: everything from zero, the defaults back.</summary>
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static TimeState CurrentSessionTime() => GameSession.Current.EngineTime ?? GameSession.Current.MakeEngineTime();
+
     internal static void StartForNewWorld() => GameSession.Current.EngineTime = new TimeState();
 
     internal static void BeginFrame(double realSeconds)
