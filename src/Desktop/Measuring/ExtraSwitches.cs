@@ -109,30 +109,24 @@ internal sealed class ExtraSwitches
                     switches.OpenGarage = true;
                     break;
                 case "--wild-area":
-                    string? areaText = i + 1 < args.Count ? args[++i] : null;
-                    if (areaText is null || !int.TryParse(areaText, NumberStyles.None, CultureInfo.InvariantCulture, out int area) || area < 1 || area > WildAreaCount)
+                    if (!TakeNumber(args, ref i, "--wild-area takes a Wild area", WildAreaCount, out int area, out error))
                     {
-                        error = "--wild-area takes a Wild area from 1 to " + WildAreaCount + (areaText is null ? "" : ", not '" + areaText + "'");
                         return switches;
                     }
 
                     switches.WildArea = area;
                     break;
                 case "--autopilot":
-                    string? text = i + 1 < args.Count ? args[++i] : null;
-                    if (text is null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int level) || level < 1 || level > levelCount)
+                    if (!TakeNumber(args, ref i, "--autopilot takes a Riding level", levelCount, out int level, out error))
                     {
-                        error = "--autopilot takes a Riding level from 1 to " + levelCount + (text is null ? "" : ", not '" + text + "'");
                         return switches;
                     }
 
                     switches.AutopilotLevel = level;
                     break;
                 case "--running-autopilot":
-                    string? runningText = i + 1 < args.Count ? args[++i] : null;
-                    if (runningText is null || !int.TryParse(runningText, NumberStyles.None, CultureInfo.InvariantCulture, out int runningLevel) || runningLevel < 1 || runningLevel > levelCount)
+                    if (!TakeNumber(args, ref i, "--running-autopilot takes a Running level", levelCount, out int runningLevel, out error))
                     {
-                        error = "--running-autopilot takes a Running level from 1 to " + levelCount + (runningText is null ? "" : ", not '" + runningText + "'");
                         return switches;
                     }
 
@@ -146,5 +140,20 @@ internal sealed class ExtraSwitches
 
         switches.Rest = rest;
         return switches;
+    }
+
+    // The number after a switch, from 1 to max; otherwise the error names the switch and what it got.
+    private static bool TakeNumber(IReadOnlyList<string> args, ref int i, string takes, int max, out int value, out string? error)
+    {
+        string? text = i + 1 < args.Count ? args[++i] : null;
+        if (text is null || !int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out value) || value < 1 || value > max)
+        {
+            value = 0;
+            error = takes + " from 1 to " + max + (text is null ? "" : ", not '" + text + "'");
+            return false;
+        }
+
+        error = null;
+        return true;
     }
 }
