@@ -7,21 +7,19 @@ using Hoofbeat.Engine.Sessions;
 public static class PlayAnalytics
 {
     // Each session has its own listeners: a test listening in its session hears only its own run.
-    private static readonly SessionLocal<SessionHeld<Action<string, string[]>>> s_sent = new(static () => new SessionHeld<Action<string, string[]>>());
+    private static readonly SessionLocal<Listeners> s_sent = new(static () => new Listeners());
 
     internal static event Action<string, string[]>? Sent
     {
-        add => Subscribe(value, add: true);
-        remove => Subscribe(value, add: false);
+        add => s_sent.Value.Sent += value;
+        remove => s_sent.Value.Sent -= value;
     }
 
     /// <summary>The event through the facade; a list given as arguments costs no allocation.</summary>
     public static void Send(string eventName, params ReadOnlySpan<string> parameters)
     {
         MonetizationServices.Analytics.SendEvent(eventName, parameters);
-
-        // Listeners keep what they get, so each report hands them a copy (only when one listens).
-        s_sent.Value.Value?.Invoke(eventName, parameters.ToArray());
+        s_sent.Value.Raise(eventName, parameters);
     }
 
     /// <summary>The active mode's name as the event spells it ("Riding", "Running", "Wild").</summary>
@@ -36,17 +34,12 @@ public static class PlayAnalytics
         _ => mode.ToString(),
     };
 
-    // The handler list is replaced whole, so a raise on another thread sees the old list or the new one.
-    private static void Subscribe(Action<string, string[]>? handler, bool add)
+    private sealed class Listeners
     {
-        SessionHeld<Action<string, string[]>> sent = s_sent.Value;
-        Action<string, string[]>? seen;
-        Action<string, string[]>? changed;
-        do
-        {
-            seen = Volatile.Read(ref sent.Value);
-            changed = add ? (Action<string, string[]>?)Delegate.Combine(seen, handler) : (Action<string, string[]>?)Delegate.Remove(seen, handler);
-        }
-        while (!ReferenceEquals(Interlocked.CompareExchange(ref sent.Value, changed, seen), seen));
+        // A field-like event: its add and remove swap the list with a compare-and-exchange.
+        public event Action<string, string[]>? Sent;
+
+        // Listeners keep what they get, so each report hands them a copy (only when one listens).
+        public void Raise(string eventName, ReadOnlySpan<string> parameters) => Sent?.Invoke(eventName, parameters.ToArray());
     }
 }

@@ -19,13 +19,13 @@ public static partial class MonetizationServices
 
         /// <summary>
         /// Raised on the caller's thread right after ShowBanner, HideBanner or DestroyBanner has
-        /// forwarded (the HUD moves its buttons out of the banner's way). Adding and removing
-        /// replace the handler list whole, with a compare-and-exchange.
+        /// forwarded (the HUD moves its buttons out of the banner's way). Adding and removing are
+        /// safe from any thread.
         /// </summary>
         public static event Action<BannerStatus>? OnBannerVisible
         {
-            add => Swap(value, add: true);
-            remove => Swap(value, add: false);
+            add => s_onBannerVisible.Value.Handlers += value;
+            remove => s_onBannerVisible.Value.Handlers -= value;
         }
 
         /// <summary>Only when the interstitial pause has run out and a network has one ready.</summary>
@@ -77,28 +77,14 @@ public static partial class MonetizationServices
 
         public static void HideMRec() => SdkSeams.HideMRec();
 
-        private static void Raise(BannerStatus status) => Volatile.Read(ref s_onBannerVisible.Value.Handlers)?.Invoke(status);
-
-        private static void Swap(Action<BannerStatus>? handler, bool add)
-        {
-            BannerHandlers handlers = s_onBannerVisible.Value;
-            Action<BannerStatus>? seen = Volatile.Read(ref handlers.Handlers);
-            while (true)
-            {
-                var next = (Action<BannerStatus>?)(add ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
-                Action<BannerStatus>? found = Interlocked.CompareExchange(ref handlers.Handlers, next, seen);
-                if (ReferenceEquals(found, seen))
-                {
-                    return;
-                }
-
-                seen = found;
-            }
-        }
+        private static void Raise(BannerStatus status) => s_onBannerVisible.Value.Raise(status);
 
         private sealed class BannerHandlers
         {
-            public Action<BannerStatus>? Handlers;
+            // A field-like event: its add and remove swap the list with a compare-and-exchange.
+            public event Action<BannerStatus>? Handlers;
+
+            public void Raise(BannerStatus status) => Handlers?.Invoke(status);
         }
     }
 }

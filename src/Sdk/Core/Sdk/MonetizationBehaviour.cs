@@ -26,8 +26,8 @@ internal sealed class MonetizationBehaviour : Behaviour
     /// <summary>Raised on every focus change with the new state. Subscribing is safe from any thread.</summary>
     public static event Action<bool>? OnAppFocus
     {
-        add => Swap(value, add: true);
-        remove => Swap(value, add: false);
+        add => s_onAppFocus.Value.Handlers += value;
+        remove => s_onAppFocus.Value.Handlers -= value;
     }
 
     /// <summary>What is ticked each frame, in order (fixed once the component has started).</summary>
@@ -64,7 +64,7 @@ internal sealed class MonetizationBehaviour : Behaviour
     protected override void OnApplicationFocus(bool focused)
     {
         Message.Log(LogTag.AppCycle, focused ? "OnApplicationFocus : True" : "OnApplicationFocus : False");
-        Volatile.Read(ref s_onAppFocus.Value.Handlers)?.Invoke(focused);
+        s_onAppFocus.Value.Raise(focused);
     }
 
     protected override void OnDestroy() => SdkSeams.DisposeRemoteConfig();
@@ -81,25 +81,11 @@ internal sealed class MonetizationBehaviour : Behaviour
         }
     }
 
-    private static void Swap(Action<bool>? handler, bool add)
-    {
-        FocusHandlers handlers = s_onAppFocus.Value;
-        Action<bool>? seen = Volatile.Read(ref handlers.Handlers);
-        while (true)
-        {
-            var next = (Action<bool>?)(add ? Delegate.Combine(seen, handler) : Delegate.Remove(seen, handler));
-            Action<bool>? found = Interlocked.CompareExchange(ref handlers.Handlers, next, seen);
-            if (ReferenceEquals(found, seen))
-            {
-                return;
-            }
-
-            seen = found;
-        }
-    }
-
     private sealed class FocusHandlers
     {
-        public Action<bool>? Handlers;
+        // A field-like event: its add and remove swap the list with a compare-and-exchange.
+        public event Action<bool>? Handlers;
+
+        public void Raise(bool focused) => Handlers?.Invoke(focused);
     }
 }
