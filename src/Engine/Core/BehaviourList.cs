@@ -16,6 +16,12 @@ internal sealed class BehaviourList
 
     public Behaviour? this[int index] => _items[index];
 
+    /// <summary>
+    /// The items for a pass between <see cref="BeginIteration"/> and <see cref="EndIteration"/>: the
+    /// list neither grows nor shrinks then (adds wait, removes leave a null), so the span stays valid.
+    /// </summary>
+    public ReadOnlySpan<Behaviour?> Iterated => System.Runtime.InteropServices.CollectionsMarshal.AsSpan(_items);
+
     public void Add(Behaviour behaviour)
     {
         if (_iterating > 0)

@@ -184,9 +184,10 @@ public sealed partial class World
         list.BeginIteration();
         try
         {
-            for (int i = 0; i < list.Count; i++)
+            ReadOnlySpan<Behaviour?> behaviours = list.Iterated;
+            for (int i = 0; i < behaviours.Length; i++)
             {
-                Behaviour? behaviour = list[i];
+                Behaviour? behaviour = behaviours[i];
                 if (behaviour is null || !behaviour.Live)
                 {
                     continue;

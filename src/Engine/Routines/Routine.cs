@@ -10,11 +10,13 @@ namespace Hoofbeat.Engine.Routines;
 public sealed class Routine
 {
     private readonly List<IEnumerator> _stack = new(2);
+    private IEnumerator? _top;
 
     internal Routine(Behaviour? owner, IEnumerator body)
     {
         Owner = owner;
         _stack.Add(body);
+        _top = body;
     }
 
     // Idle until a slot begins it (see RoutineSlot).
@@ -24,12 +26,23 @@ public sealed class Routine
         IsRunning = false;
     }
 
+    private Routine()
+    {
+        IsRunning = false;
+    }
+
     public Behaviour? Owner { get; }
 
     public bool IsRunning { get; private set; } = true;
 
-    /// <summary>Counts the runs of a reused routine: the runner's entry of an earlier run is stale.</summary>
+    /// <summary>An ended routine that holds a reused routine's old place in the runner's list until the list is compacted.</summary>
+    internal static readonly Routine Placeholder = new();
+
+    /// <summary>Counts the runs of a reused routine: a step of an earlier run stops where a new run began.</summary>
     internal int Run;
+
+    /// <summary>Where the runner lists this routine's current run; -1 while it is not listed.</summary>
+    internal int ListedAt = -1;
 
     internal RoutineWait Wait;
 
@@ -56,6 +69,7 @@ public sealed class Routine
         }
 
         _stack.Clear();
+        _top = null;
         WaitObject = null;
         Owner?.Routines?.Remove(this);
     }
@@ -65,6 +79,7 @@ public sealed class Routine
     {
         Run++;
         _stack.Add(body);
+        _top = body;
         Wait = RoutineWait.NextFrame;
         ResumeFrame = 0;
         ResumeAt = 0;
@@ -75,11 +90,20 @@ public sealed class Routine
 
     internal int Depth => _stack.Count;
 
-    internal IEnumerator Top => _stack[^1];
+    // The innermost enumerator, kept beside the stack: it is read at every resume.
+    internal IEnumerator Top => _top!;
 
-    internal void Push(IEnumerator nested) => _stack.Add(nested);
+    internal void Push(IEnumerator nested)
+    {
+        _stack.Add(nested);
+        _top = nested;
+    }
 
-    internal void Pop() => _stack.RemoveAt(_stack.Count - 1);
+    internal void Pop()
+    {
+        _stack.RemoveAt(_stack.Count - 1);
+        _top = _stack.Count > 0 ? _stack[^1] : null;
+    }
 }
 
 internal enum RoutineWait : byte

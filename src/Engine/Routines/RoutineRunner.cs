@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Runtime.CompilerServices;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Diagnostics;
 using Hoofbeat.Engine.Timing;
@@ -8,11 +9,13 @@ namespace Hoofbeat.Engine.Routines;
 /// <summary>Resumes the routines that are due, once per frame after the updates.</summary>
 internal sealed class RoutineRunner
 {
-    // Each entry names the run it was made for: a reused routine (RoutineSlot) restarted while its
-    // earlier entry is still listed gets a new entry at the end, as a new routine would, and the
-    // earlier one is skipped and dropped.
-    private readonly List<Entry> _routines = new(256);
-    private readonly List<Entry> _started = new(32);
+    // The listed routines in the order they resume; each knows its place (Routine.ListedAt). A reused
+    // routine (RoutineSlot) started again while its earlier run is listed leaves an ended placeholder
+    // there and is listed anew at the end, as a new routine would be. Routines started during a
+    // resume pass are listed at the end too, past the pass's bound, so they first resume next frame.
+    private Routine?[] _routines = new Routine?[256];
+    private int _count;
+    private bool _placeholderLeft;
     private bool _resuming;
     private int _fixedSteps;
 
@@ -21,7 +24,7 @@ internal sealed class RoutineRunner
     private double _nowScaled;
     private double _nowReal;
 
-    public int Count => _routines.Count + _started.Count;
+    public int Count => _count;
 
     public Routine Start(Behaviour? owner, IEnumerator body) => Run(new Routine(owner, body));
 
@@ -48,18 +51,12 @@ internal sealed class RoutineRunner
             owner.Routines.Add(routine);
         }
 
+        Unlist(routine);
         int run = routine.Run;
         Step(routine);
         if (routine.IsRunning && routine.Run == run)
         {
-            if (_resuming)
-            {
-                _started.Add(new Entry(routine, run));
-            }
-            else
-            {
-                _routines.Add(new Entry(routine, run));
-            }
+            List(routine);
         }
 
         return routine;
@@ -78,52 +75,102 @@ internal sealed class RoutineRunner
         _nowReal = real;
         _resuming = true;
         bool anyEnded = false;
-        for (int i = 0; i < _routines.Count; i++)
+        int count = _count;
+        for (int i = 0; i < count; i++)
         {
-            Entry entry = _routines[i];
-            Routine routine = entry.Routine;
-            if (entry.IsCurrent && routine.IsRunning && frame >= routine.ResumeFrame && IsDue(routine, scaled, real))
+            Routine routine = _routines[i]!;
+            if (routine.IsRunning && frame >= routine.ResumeFrame && IsDueNow(routine, scaled, real))
             {
                 Step(routine);
             }
 
-            anyEnded |= !entry.IsLive;
+            // A routine started again in its own step left a placeholder here, and said so.
+            anyEnded |= !routine.IsRunning;
         }
 
         _resuming = false;
-        if (anyEnded)
+        for (int i = count; i < _count && !anyEnded; i++)
         {
-            _routines.RemoveAll(static e => !e.IsLive);
+            anyEnded = !_routines[i]!.IsRunning;
         }
 
-        if (_started.Count > 0)
+        if (anyEnded || _placeholderLeft)
         {
-            for (int i = 0; i < _started.Count; i++)
-            {
-                if (_started[i].IsLive)
-                {
-                    _routines.Add(_started[i]);
-                }
-            }
-
-            _started.Clear();
+            DropEnded();
         }
     }
 
     public void StopAll()
     {
-        for (int i = _routines.Count - 1; i >= 0; i--)
+        for (int i = _count - 1; i >= 0; i--)
         {
-            // A stale entry's routine may be running a later run, listed further on; that entry stops it.
-            if (_routines[i].IsCurrent)
+            Routine routine = _routines[i]!;
+            if (!ReferenceEquals(routine, Routine.Placeholder))
             {
-                _routines[i].Routine.Stop();
+                routine.ListedAt = -1;
+                routine.Stop();
             }
         }
 
-        _routines.Clear();
-        _started.Clear();
+        Array.Clear(_routines, 0, _count);
+        _count = 0;
+        _placeholderLeft = false;
     }
+
+    private void List(Routine routine)
+    {
+        if (_count == _routines.Length)
+        {
+            Array.Resize(ref _routines, _routines.Length * 2);
+        }
+
+        routine.ListedAt = _count;
+        _routines[_count++] = routine;
+    }
+
+    /// <summary>An earlier run still listed gives its place to an ended placeholder, dropped after the pass.</summary>
+    private void Unlist(Routine routine)
+    {
+        int at = routine.ListedAt;
+        if (at >= 0 && at < _count && ReferenceEquals(_routines[at], routine))
+        {
+            _routines[at] = Routine.Placeholder;
+            _placeholderLeft = true;
+        }
+
+        routine.ListedAt = -1;
+    }
+
+    private void DropEnded()
+    {
+        int kept = 0;
+        for (int i = 0; i < _count; i++)
+        {
+            Routine routine = _routines[i]!;
+            if (routine.IsRunning)
+            {
+                routine.ListedAt = kept;
+                _routines[kept++] = routine;
+            }
+            else if (!ReferenceEquals(routine, Routine.Placeholder))
+            {
+                routine.ListedAt = -1;
+            }
+        }
+
+        Array.Clear(_routines, kept, _count - kept);
+        _count = kept;
+        _placeholderLeft = false;
+    }
+
+    // The two commonest waits answered inline; the rest through the full test.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private bool IsDueNow(Routine routine, double scaled, double real) => routine.Wait switch
+    {
+        RoutineWait.NextFrame => true,
+        RoutineWait.ScaledSeconds => scaled >= routine.ResumeAt,
+        _ => IsDue(routine, scaled, real),
+    };
 
     private bool IsDue(Routine routine, double scaled, double real)
     {
@@ -200,7 +247,9 @@ internal sealed class RoutineRunner
             }
 
             object? yielded = top.Current;
-            if (yielded is IEnumerator nested)
+
+            // The commonest yields (null, a pause) skip the interface test for a nested enumerator.
+            if (yielded is not (null or WaitSeconds) && yielded is IEnumerator nested)
             {
                 routine.Push(nested);
                 continue;
@@ -216,6 +265,13 @@ internal sealed class RoutineRunner
         int frame = _resuming ? _nowFrame : Time.FrameCount;
         routine.ResumeFrame = frame + 1;
         routine.WaitObject = null;
+        if (yielded is null)
+        {
+            // The commonest yield, answered before the type tests below.
+            routine.Wait = RoutineWait.NextFrame;
+            return;
+        }
+
         switch (yielded)
         {
             case WaitSeconds wait:
@@ -250,12 +306,5 @@ internal sealed class RoutineRunner
                 routine.Wait = RoutineWait.NextFrame;
                 break;
         }
-    }
-
-    private readonly record struct Entry(Routine Routine, int Run)
-    {
-        public bool IsCurrent => Routine.Run == Run;
-
-        public bool IsLive => IsCurrent && Routine.IsRunning;
     }
 }
