@@ -13,8 +13,9 @@ namespace Hoofbeat.Engine.Sessions;
 /// <para>
 /// The current session belongs to the flow of work that started it (an async-local value, which
 /// threads, tasks and timers started from that flow inherit), so two tests can each run their own
-/// session side by side. Code outside any flow that started one (the first reads of a process)
-/// sees the process's latest session.
+/// session side by side. Code outside every flow that started one (the first reads of a process,
+/// a test framework's clean-up) sees the process's own session, made on first use, never a
+/// flow's: it cannot reach into a test running beside it.
 /// </para>
 /// </summary>
 public sealed class GameSession : IDisposable
@@ -27,7 +28,8 @@ public sealed class GameSession : IDisposable
     [ThreadStatic]
     private static GameSession? t_flow;
     private static SessionPart[] s_parts = [];
-    private static GameSession? s_current;
+    // The session of code outside every flow that started one; never a flow's own.
+    private static GameSession? s_process;
 
     // While the process holds one live session and no flow's session has ended yet (a game, a
     // bench), every read resolves to it whichever flow asks, so it is kept in a plain static and
@@ -64,7 +66,7 @@ public sealed class GameSession : IDisposable
         Number = number;
     }
 
-    /// <summary>The flow's running session; outside any flow the process's latest; the first use in a process starts one.</summary>
+    /// <summary>The flow's running session; outside any flow the process's own, made on first use.</summary>
     public static GameSession Current
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
@@ -111,22 +113,13 @@ public sealed class GameSession : IDisposable
     /// </summary>
     public static GameSession Start()
     {
-        GameSession? previous = s_flow.Value;
-        if (previous is null)
-        {
-            GameSession? process = Volatile.Read(ref s_current);
-            if (process is { _flowOwned: false })
-            {
-                previous = process;
-            }
-        }
-
+        // A flow with no session of its own takes over the process's (what it set up before starting one).
+        GameSession? previous = s_flow.Value ?? Interlocked.Exchange(ref s_process, null);
         previous?.End();
         GameSession session;
         lock (s_gate)
         {
             session = new GameSession(++s_started) { _flowOwned = true };
-            Volatile.Write(ref s_current, session);
             BeganLocked(session);
         }
 
@@ -243,24 +236,43 @@ public sealed class GameSession : IDisposable
             s_flow.Value = null;
         }
 
-        Interlocked.CompareExchange(ref s_current, null, this);
+        Interlocked.CompareExchange(ref s_process, null, this);
     }
 
-    [MethodImpl(MethodImplOptions.NoInlining)]
-    private static GameSession OutsideFlow() => Volatile.Read(ref s_current) ?? StartFirst();
+    /// <summary>
+    /// Makes this session the calling flow's until the scope ends: for work done on the session's
+    /// behalf outside the flow that started it (a test's clean-up, which the test framework runs
+    /// elsewhere). Without it such code would get a session of its own, not this one.
+    /// </summary>
+    public Scope Enter()
+    {
+        GameSession? previous = s_flow.Value;
+        s_flow.Value = this;
+        return new Scope(previous);
+    }
 
-    private static GameSession StartFirst()
+    // A session a flow started is that flow's (and its threads' and tasks'): code outside every
+    // flow that started one (a test's clean-up run by the framework, a read before its session
+    // starts) gets the process's own session, never another flow's, so it cannot change what a
+    // test beside it sees.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameSession OutsideFlow()
+    {
+        return Volatile.Read(ref s_process) ?? StartForProcess();
+    }
+
+    private static GameSession StartForProcess()
     {
         lock (s_gate)
         {
-            GameSession? current = Volatile.Read(ref s_current);
+            GameSession? current = Volatile.Read(ref s_process);
             if (current is not null)
             {
                 return current;
             }
 
             var session = new GameSession(++s_started);
-            Volatile.Write(ref s_current, session);
+            Volatile.Write(ref s_process, session);
             BeganLocked(session);
             return session;
         }
@@ -369,5 +381,15 @@ public sealed class GameSession : IDisposable
         {
             held[i].Dispose();
         }
+    }
+
+    /// <summary>The span of <see cref="Enter"/>: ending it gives the flow back the session it had.</summary>
+    public readonly struct Scope : IDisposable
+    {
+        private readonly GameSession? _previous;
+
+        internal Scope(GameSession? previous) => _previous = previous;
+
+        public void Dispose() => s_flow.Value = _previous;
     }
 }

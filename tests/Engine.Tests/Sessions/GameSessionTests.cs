@@ -136,6 +136,48 @@ public sealed class GameSessionTests : IDisposable
         Assert.False(outerValue.Disposed);
     }
 
+    [Fact]
+    public void Code_outside_every_flow_gets_the_process_session_and_reaches_a_flows_only_by_entering_it()
+    {
+        // A flow's session that has ended rules out the one-session shortcut, under which every read
+        // resolves to the only session, as tests side by side have it.
+        var ender = new Thread(() => GameSession.Start().Dispose());
+        ender.UnsafeStart();
+        ender.Join();
+
+        var local = new SessionLocal<Disposable>(() => new Disposable());
+        GameSession mine = GameSession.Current;
+        Disposable myValue = local.Value;
+        GameSession? outside = null;
+        Disposable? outsideValue = null;
+        GameSession? entered = null;
+        Disposable? enteredValue = null;
+        GameSession? afterwards = null;
+
+        // A thread outside every flow, as a test framework's clean-up runs.
+        var thread = new Thread(() =>
+        {
+            outside = GameSession.Current;
+            outsideValue = local.Value;
+            using (mine.Enter())
+            {
+                entered = GameSession.Current;
+                enteredValue = local.Value;
+            }
+
+            afterwards = GameSession.Current;
+        });
+        thread.UnsafeStart();
+        thread.Join();
+
+        Assert.NotSame(mine, outside);
+        Assert.NotSame(myValue, outsideValue);
+        Assert.Same(mine, entered);
+        Assert.Same(myValue, enteredValue);
+        Assert.Same(outside, afterwards);
+        Assert.Same(mine, GameSession.Current);
+    }
+
     private sealed class Disposable : IDisposable
     {
         public bool Disposed { get; private set; }

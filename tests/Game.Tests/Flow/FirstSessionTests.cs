@@ -29,11 +29,8 @@ public sealed class FirstSessionTests : IDisposable
     private readonly List<int> _rewardThreads = [];
     private GameLaunch _game = null!;
 
-    public void Dispose()
-    {
-        MaxSdkCallbacks.Rewarded.OnAdReceivedRewardEvent -= OnRewardEarned;
-        _game?.Dispose();
-    }
+    // The reward handler is held by the run's session and goes with it.
+    public void Dispose() => _game?.Dispose();
 
     [Theory]
     [InlineData(true, 3)]

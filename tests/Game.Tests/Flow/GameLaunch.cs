@@ -183,13 +183,17 @@ internal sealed class GameLaunch : IDisposable
 
     public void Dispose()
     {
-        Hoofbeat.Vendors.AdsShared.AdScreen.Current?.Close();
-        Host?.Dispose();
-        EngineLog?.Dispose();
-        if (_logFile is not null)
+        // The test framework disposes outside the test method's flow, where the run's session is not current.
+        using (_session.Enter())
         {
-            Log.RemoveSink(_logFile);
-            _logFile.Dispose();
+            Hoofbeat.Vendors.AdsShared.AdScreen.Current?.Close();
+            Host?.Dispose();
+            EngineLog?.Dispose();
+            if (_logFile is not null)
+            {
+                Log.RemoveSink(_logFile);
+                _logFile.Dispose();
+            }
         }
 
         _session.Dispose();

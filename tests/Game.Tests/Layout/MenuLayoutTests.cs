@@ -18,11 +18,8 @@ public sealed class MenuLayoutTests : IDisposable
     private readonly List<string> _faults = [];
     private SceneObject _canvas = null!;
 
-    public void Dispose()
-    {
-        _rig.Dispose();
-        Screen.SetSize(1280, 720);
-    }
+    // The window size was this rig's session's, and ends with it.
+    public void Dispose() => _rig.Dispose();
 
     [Theory]
     [MemberData(nameof(WindowSizes.All), MemberType = typeof(WindowSizes))]

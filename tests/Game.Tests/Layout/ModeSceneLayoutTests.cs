@@ -26,20 +26,13 @@ public sealed class ModeSceneLayoutTests
     [MemberData(nameof(SizesAndScenes))]
     public void The_way_back_is_on_screen_and_clear_of_the_banner(int width, int height, int scene)
     {
+        using var state = new FreshGameState();
         Screen.SetSize(width, height);
-        try
-        {
-            using var state = new FreshGameState();
-            using var host = new HeadlessHost();
-            host.World.Boot(AllScenesBuildList.Create(), [], scene);
-            host.Step();
+        using var host = new HeadlessHost();
+        host.World.Boot(AllScenesBuildList.Create(), [], scene);
+        host.Step();
 
-            LayoutAudit.AssertClear(((AllScenes)scene).ToString(), AdCover.BannerOnly, SceneObject.Find(((AllScenes)scene).ToString())!);
-        }
-        finally
-        {
-            Screen.SetSize(1280, 720);
-        }
+        LayoutAudit.AssertClear(((AllScenes)scene).ToString(), AdCover.BannerOnly, SceneObject.Find(((AllScenes)scene).ToString())!);
     }
 
     public static TheoryData<int, int, int> SizesAndRides()
@@ -59,26 +52,19 @@ public sealed class ModeSceneLayoutTests
     [MemberData(nameof(SizesAndRides))]
     public void The_frame_rate_label_covers_no_control_of_a_ride(int width, int height, int scene)
     {
+        using var state = new FreshGameState();
         Screen.SetSize(width, height);
-        try
-        {
-            using var state = new FreshGameState();
-            using var host = new HeadlessHost();
-            host.World.Boot(AllScenesBuildList.Create(), [], scene);
-            FPSDisplay label = new SceneObject("FPSDisplay").AddComponent<FPSDisplay>();
-            host.StepFrames(3);
+        using var host = new HeadlessHost();
+        host.World.Boot(AllScenesBuildList.Create(), [], scene);
+        FPSDisplay label = new SceneObject("FPSDisplay").AddComponent<FPSDisplay>();
+        host.StepFrames(3);
 
-            // The text is one line of the style's font size from the rect's top-left; the widest
-            // text ("999.9 ms (999 fps)", 18 characters) is taken at a generous 0.6 em a character.
-            var text = new Rect(label.rect.X, label.rect.Y, label.style.FontSize * 0.6f * 18f, label.style.FontSize);
-            (List<string> covered, int controls) = LayoutAudit.ControlsIn(text, SceneObject.Find(((AllScenes)scene).ToString())!);
+        // The text is one line of the style's font size from the rect's top-left; the widest
+        // text ("999.9 ms (999 fps)", 18 characters) is taken at a generous 0.6 em a character.
+        var text = new Rect(label.rect.X, label.rect.Y, label.style.FontSize * 0.6f * 18f, label.style.FontSize);
+        (List<string> covered, int controls) = LayoutAudit.ControlsIn(text, SceneObject.Find(((AllScenes)scene).ToString())!);
 
-            Assert.True(controls > 0, "no control shown");
-            Assert.True(covered.Count == 0, "the label at " + text + " covers:\n  " + string.Join("\n  ", covered));
-        }
-        finally
-        {
-            Screen.SetSize(1280, 720);
-        }
+        Assert.True(controls > 0, "no control shown");
+        Assert.True(covered.Count == 0, "the label at " + text + " covers:\n  " + string.Join("\n  ", covered));
     }
 }

@@ -16,10 +16,8 @@ public sealed class RidingLayoutTests
     public void Every_riding_control_is_on_screen_and_clear_of_the_ads(int width, int height)
     {
         var faults = new List<string>();
-        Screen.SetSize(width, height);
-        try
+        using (var rig = new RidingRunRig(width: width, height: height))
         {
-            using var rig = new RidingRunRig();
             SceneObject hud = RidingRunRig.Find("MobileInputs").Transform.Parent!.SceneObject;
             Look(faults, "rider choice", AdCover.BannerOnly, hud);
             rig.Tap("SelectionPanel/Select");
@@ -40,10 +38,6 @@ public sealed class RidingLayoutTests
             Look(faults, "rating prompt", AdCover.BannerOnly, RidingRunRig.Find("Popup"));
             rig.Tap("Popup/Card/NotNow");
             Look(faults, "complete", AdCover.BannerAndMRec, RidingRunRig.Find("LevelCompletePanel"));
-        }
-        finally
-        {
-            Screen.SetSize(1280, 720);
         }
 
         Assert.True(faults.Count == 0, width + "x" + height + ":\n  " + string.Join("\n  ", faults));

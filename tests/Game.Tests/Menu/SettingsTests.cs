@@ -4,11 +4,7 @@ using Hoofbeat.Engine.Storage;
 
 namespace Hoofbeat.Game.Tests.Menu;
 
-// Beside other classes a click at a quarter of the music slider now and then stores 0.249999955
-// instead of 0.25 (the slider's rect is worked out slightly differently; what it shares with the
-// other classes is not found yet), so the class runs alone for now.
 /// <summary>The player's settings: stored under their own keys, applied to the sound, the quality and the window.</summary>
-[Collection(WholeProcessCollection.Name)]
 public sealed class SettingsTests : IDisposable
 {
     private readonly MenuRig _rig = new();

@@ -13,13 +13,10 @@ using Hoofbeat.Vendors.Settings;
 
 namespace Hoofbeat.Game.Tests.Partners;
 
-// Beside other classes the tap on the game's button is, about one run in ten, not seen as a tap
-// on UI (the state it shares with them is not found yet), so the class runs alone for now.
 /// <summary>
 /// Taps on a billboard 20 m ahead (it covers about x 515 to 765, y 298 to 422 of a 1280 × 720
 /// screen), with a button of the game's UI over its middle: which taps reach the placement.
 /// </summary>
-[Collection(WholeProcessCollection.Name)]
 public sealed class BillboardTapTests : IDisposable
 {
     private static readonly Vector2 s_onButton = new(640f, 360f);

@@ -3,6 +3,7 @@ using Hoofbeat.Content.Scenes.Riding;
 using Hoofbeat.Engine.Core;
 using Hoofbeat.Engine.Hosting;
 using Hoofbeat.Engine.Input;
+using Hoofbeat.Engine.Rendering;
 using Hoofbeat.Engine.Scenes;
 using Hoofbeat.Engine.Templates;
 using Hoofbeat.Engine.Timing;
@@ -26,8 +27,12 @@ internal sealed class RidingRunRig : IDisposable
 
     private readonly FreshGameState _state = new();
 
-    public RidingRunRig(int selectedLevel = 1, bool rated = false)
+    /// <param name="width">The window's width in this rig's session, set before the scene is built.</param>
+    /// <param name="height">The window's height, likewise.</param>
+    public RidingRunRig(int selectedLevel = 1, bool rated = false, int width = 1280, int height = 720)
     {
+        Screen.SetSize(width, height);
+
         // The review stand-in answers at once and never reads a settings file.
         ReviewLibrary.Reset(new ReviewSettings { RequestSeconds = 0f });
         if (rated)

@@ -17,6 +17,9 @@ internal sealed class StuntRide : IDisposable
     public StuntRide(int level)
     {
         Rig = new RidingRig(level);
+
+        // Made in the rig's session, which the rig starts.
+        Input = new ScriptedInput();
         Rig.Host.World.AddSystem(Input);
         Pilot = Rig.Autopilot(level);
         Assert.True(RunUntil(() => Pilot.Riding, 5f), "the autopilot mounted");
@@ -26,7 +29,7 @@ internal sealed class StuntRide : IDisposable
 
     public RidingRig Rig { get; }
 
-    public ScriptedInput Input { get; } = new();
+    public ScriptedInput Input { get; }
 
     public TrackAutopilot Pilot { get; }
 

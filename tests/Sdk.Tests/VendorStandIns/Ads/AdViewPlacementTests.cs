@@ -17,11 +17,8 @@ public sealed class AdViewPlacementTests : IDisposable
 {
     private readonly AdsRig _rig = new();
 
-    public void Dispose()
-    {
-        _rig.Dispose();
-        Screen.SetSize(1280, 720);
-    }
+    // The window size was this rig's session's, and ends with it.
+    public void Dispose() => _rig.Dispose();
 
     [Theory]
     [InlineData(800, 600, 83)]
