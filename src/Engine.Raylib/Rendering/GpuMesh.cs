@@ -24,9 +24,13 @@ internal sealed unsafe class GpuMesh : IDisposable
 
     private readonly Chunk[] _chunks;
 
+    // Per chunk, the instance buffer (and its epoch) its vertex array's instance attributes point at (0: none yet).
+    private readonly ulong[] _pointedAt;
+
     private GpuMesh(Chunk[] chunks, int vertexCount)
     {
         _chunks = chunks;
+        _pointedAt = new ulong[chunks.Length];
         VertexCount = vertexCount;
     }
 
@@ -49,28 +53,49 @@ internal sealed unsafe class GpuMesh : IDisposable
     /// <summary>Draws every chunk <paramref name="instances"/> times, reading instance data from <paramref name="firstInstance"/> on.</summary>
     public int Draw(uint instanceBuffer, int firstInstance, int instances)
     {
+        bool baseInstance = BaseInstanceDraw.Available;
         for (int i = 0; i < _chunks.Length; i++)
         {
             Chunk chunk = _chunks[i];
             Rlgl.EnableVertexArray(chunk.Vao);
-            Rlgl.EnableVertexBuffer(instanceBuffer);
-            int offset = firstInstance * InstanceBuffer.Stride;
-            for (uint row = 0; row < 4; row++)
+            if (!baseInstance)
             {
-                Rlgl.SetVertexAttribute(InstanceModelSlot + row, 4, Rlgl.FLOAT, false, InstanceBuffer.Stride, offset + (int)(row * 16));
+                PointInstances(instanceBuffer, firstInstance * InstanceBuffer.Stride);
+                Rlgl.DrawVertexArrayElementsInstanced(0, chunk.IndexCount, null, instances);
+                continue;
             }
 
-            for (uint row = 0; row < 3; row++)
+            // The vertex array keeps its pointers: they change only when an instance buffer is remade
+            // (a freed buffer's number can come back for a new one, so the number alone does not tell).
+            ulong binding = ((ulong)(uint)InstanceBuffer.Epoch << 32) | instanceBuffer;
+            if (_pointedAt[i] != binding)
             {
-                Rlgl.SetVertexAttribute(InstanceNormalSlot + row, 3, Rlgl.FLOAT, false, InstanceBuffer.Stride, offset + 64 + (int)(row * 12));
+                _pointedAt[i] = binding;
+                PointInstances(instanceBuffer, 0);
             }
 
-            Rlgl.SetVertexAttribute(InstanceColorSlot, 4, Rlgl.FLOAT, false, InstanceBuffer.Stride, offset + 100);
-            Rlgl.DrawVertexArrayElementsInstanced(0, chunk.IndexCount, null, instances);
+            BaseInstanceDraw.DrawTriangles(chunk.IndexCount, instances, firstInstance);
         }
 
         Rlgl.DisableVertexArray();
         return _chunks.Length;
+    }
+
+    /// <summary>Points the bound vertex array's instance attributes into the instance buffer from <paramref name="offset"/> bytes on.</summary>
+    private static void PointInstances(uint instanceBuffer, int offset)
+    {
+        Rlgl.EnableVertexBuffer(instanceBuffer);
+        for (uint row = 0; row < 4; row++)
+        {
+            Rlgl.SetVertexAttribute(InstanceModelSlot + row, 4, Rlgl.FLOAT, false, InstanceBuffer.Stride, offset + (int)(row * 16));
+        }
+
+        for (uint row = 0; row < 3; row++)
+        {
+            Rlgl.SetVertexAttribute(InstanceNormalSlot + row, 3, Rlgl.FLOAT, false, InstanceBuffer.Stride, offset + 64 + (int)(row * 12));
+        }
+
+        Rlgl.SetVertexAttribute(InstanceColorSlot, 4, Rlgl.FLOAT, false, InstanceBuffer.Stride, offset + 100);
     }
 
     public void Dispose()

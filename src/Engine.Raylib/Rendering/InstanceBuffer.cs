@@ -20,6 +20,12 @@ internal sealed unsafe class InstanceBuffer : IDisposable
 
     public int Count { get; private set; }
 
+    /// <summary>
+    /// Counts every instance buffer made or freed in the process: while it stays the same, a buffer
+    /// number still names the buffer it named (vertex arrays keep pointing at it between frames).
+    /// </summary>
+    public static int Epoch { get; private set; }
+
     public uint Id => _buffer;
 
     public void Clear() => Count = 0;
@@ -56,6 +62,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
                 Rlgl.UnloadVertexBuffer(_buffer);
             }
 
+            Epoch++;
             _capacityOnGpu = Math.Max(1024, _data.Length / FloatsPerInstance);
             _buffer = Rlgl.LoadVertexBuffer(null, _capacityOnGpu * Stride, true);
         }
@@ -72,6 +79,7 @@ internal sealed unsafe class InstanceBuffer : IDisposable
         {
             Rlgl.UnloadVertexBuffer(_buffer);
             _buffer = 0;
+            Epoch++;
         }
     }
 }

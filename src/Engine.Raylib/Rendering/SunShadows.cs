@@ -31,6 +31,7 @@ internal sealed class SunShadows : IDisposable
     // which has the static map's size, so that switching between the two ways does not remake a map
     // (a new map's first clear faults in all its memory: 20-30 ms in one frame).
     private readonly ShadowMap _shared = new();
+    private readonly CasterCull _sharedCull = new();
     private Camera? _camera;
     private Vector3 _center;
     private Vector3 _light;
@@ -184,8 +185,11 @@ internal sealed class SunShadows : IDisposable
         }
 
         Matrix4x4 view = ShadowFit.View(_viewCenter, _light, _viewRadius, _viewMapSize);
-        (_, _sharedViewProjection) = ShadowFit.Project(view, _viewRadius, ShadowFit.Depth(_viewRadius));
-        pass.DrawDepth(items, runs, firsts, instances, _sharedViewProjection);
+        (Matrix4x4 volume, _sharedViewProjection) = ShadowFit.Project(view, _viewRadius, ShadowFit.Depth(_viewRadius));
+
+        // The casters were gathered for the wider static box; only those in the view's box reach this map.
+        _sharedCull.Keep(items, runs, firsts, Frustum.FromViewProjection(volume));
+        pass.DrawDepth(items, _sharedCull.Runs, _sharedCull.Firsts, instances, _sharedViewProjection);
         ShadowMap.End(screenWidth, screenHeight);
         Shared = true;
         return true;
