@@ -323,9 +323,13 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
                     : camera.BackgroundColor);
                 break;
             case CameraClearFlags.DepthOnly:
-                Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
-                Rlgl.ColorMask(true, true, true, true);
+                if (!GlNative.TryClearWithStencil(color: false))
+                {
+                    Rlgl.ColorMask(false, false, false, false);
+                    Rlgl.ClearScreenBuffers();
+                    Rlgl.ColorMask(true, true, true, true);
+                }
+
                 break;
             default:
                 break;
@@ -337,7 +341,10 @@ public sealed class SceneDrawLayer : IDrawLayer, IDisposable
     {
         var c = (Color32)color;
         Rlgl.ClearColor(c.R, c.G, c.B, 0);
-        Rlgl.ClearScreenBuffers();
+        if (!GlNative.TryClearWithStencil(color: true))
+        {
+            Rlgl.ClearScreenBuffers();
+        }
     }
 
     private static void RestoreState()

@@ -56,9 +56,14 @@ internal sealed class ShadowMap : IDisposable
         if (_framebuffer == 0)
         {
             Size = size;
-            _framebuffer = Rlgl.LoadFramebuffer();
-            _depth = Rlgl.LoadTextureDepth(Size, Size, false);
-            Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+            bool narrow = Attach(sixteenBits: true);
+            if (narrow && !Rlgl.FramebufferComplete(_framebuffer))
+            {
+                // A driver that cannot draw into a 16-bit depth texture still gets its own format.
+                Dispose();
+                Attach(sixteenBits: false);
+            }
+
             if (!Rlgl.FramebufferComplete(_framebuffer))
             {
                 Log.Warning("renderer: the shadow map framebuffer is not complete on this driver; drawing without shadows");
@@ -89,6 +94,16 @@ internal sealed class ShadowMap : IDisposable
         // Back faces into the map: the lit front faces then sit in front of the stored depth, not on it.
         Rlgl.SetCullFace(CullFront);
         return true;
+    }
+
+    /// <summary>A new framebuffer with a new depth texture attached; true when the texture holds 16 bits a texel.</summary>
+    private bool Attach(bool sixteenBits)
+    {
+        _framebuffer = Rlgl.LoadFramebuffer();
+        _depth = Rlgl.LoadTextureDepth(Size, Size, false);
+        bool narrow = sixteenBits && GlNative.TryDepthTexture16(_depth, Size, Size);
+        Rlgl.FramebufferAttach(_framebuffer, _depth, FramebufferAttachType.Depth, FramebufferAttachTextureType.Texture2D, 0);
+        return narrow;
     }
 
     public static void End(int screenWidth, int screenHeight)

@@ -22,60 +22,43 @@ internal sealed class SkyPass : IDisposable
     // Texels per side of the baked cloud noise: the finest octave's cells span about 20 of them.
     private const int CloudTextureSize = 1024;
 
-    private readonly GlProgram _program = new("sky", FullScreenShaderSource.Vertex, FullScreenShaderSource.Sky);
+    // Without and with a panorama: built apart, as the software rasteriser would run both arms of a
+    // switch. The panoramic one is built when a panorama sky first shows.
+    private readonly SkyProgram _procedural = new(panorama: false);
+    private SkyProgram? _panoramic;
     private RenderTexture2D _clouds;
     private readonly FullScreenTriangle _triangle;
     private readonly GpuTextureCache _textures;
-    private readonly int _camRight, _camUp, _camForward, _tanHalf, _zenith, _horizon, _ground, _sunDir, _sunColor;
-    private readonly int _cloudColor, _cloudCover, _rotation, _exposure, _hasPanorama, _panorama, _cloudTexture, _fogColor, _fogOn;
 
     public SkyPass(FullScreenTriangle triangle, GpuTextureCache textures)
     {
         _triangle = triangle;
         _textures = textures;
-        _camRight = _program.Location("u_camRight");
-        _camUp = _program.Location("u_camUp");
-        _camForward = _program.Location("u_camForward");
-        _tanHalf = _program.Location("u_tanHalf");
-        _zenith = _program.Location("u_zenith");
-        _horizon = _program.Location("u_horizon");
-        _ground = _program.Location("u_ground");
-        _sunDir = _program.Location("u_sunDir");
-        _sunColor = _program.Location("u_sunColor");
-        _cloudColor = _program.Location("u_cloudColor");
-        _cloudCover = _program.Location("u_cloudCover");
-        _rotation = _program.Location("u_rotation");
-        _exposure = _program.Location("u_exposure");
-        _hasPanorama = _program.Location("u_hasPanorama");
-        _panorama = _program.Location("u_panorama");
-        _cloudTexture = _program.Location("u_clouds");
-        _fogColor = _program.Location("u_fogColor");
-        _fogOn = _program.Location("u_fogOn");
         _clouds = BakeClouds(triangle);
     }
 
     public int Draw(Material sky, in CameraFrame frame)
     {
-        _program.Use();
-        GlProgram.Set(_camRight, frame.Right);
-        GlProgram.Set(_camUp, frame.Up);
-        GlProgram.Set(_camForward, frame.Forward);
-        GlProgram.Set(_tanHalf, frame.TanHalf);
-        GlProgram.Set(_zenith, MaterialValues.Rgb(sky, null, ShaderProperty.SkyTint, new Vector3(0.32f, 0.52f, 0.82f)));
-        GlProgram.Set(_horizon, MaterialValues.Rgb(sky, null, ShaderProperty.HorizonColor, new Vector3(0.75f, 0.84f, 0.92f)));
-        GlProgram.Set(_ground, MaterialValues.Rgb(sky, null, ShaderProperty.GroundColor, new Vector3(0.40f, 0.38f, 0.34f)));
-        GlProgram.Set(_sunDir, -frame.LightDirection);
-        GlProgram.Set(_sunColor, frame.LightColor);
-        GlProgram.Set(_cloudColor, MaterialValues.Rgb(sky, null, ShaderProperty.CloudColor, Vector3.One));
-        GlProgram.Set(_cloudCover, MaterialValues.Float(sky, null, ShaderProperty.CloudCover, 0.45f));
-        GlProgram.Set(_rotation, MaterialValues.Float(sky, null, ShaderProperty.Rotation, 0f) * Mathx.Deg2Rad);
-        GlProgram.Set(_exposure, MaterialValues.Float(sky, null, ShaderProperty.Exposure, 1f));
         Texture2D? panorama = sky.MainTexture;
-        GlProgram.Set(_hasPanorama, panorama is null ? 0f : 1f);
-        GlProgram.BindTexture(_panorama, 0, _textures.Get(panorama));
-        GlProgram.BindTexture(_cloudTexture, 1, _clouds.Texture.Id);
-        GlProgram.Set(_fogColor, frame.FogColor);
-        GlProgram.Set(_fogOn, frame.Fog.Z);
+        SkyProgram p = panorama is null ? _procedural : _panoramic ??= new SkyProgram(panorama: true);
+        p.Program.Use();
+        GlProgram.Set(p.CamRight, frame.Right);
+        GlProgram.Set(p.CamUp, frame.Up);
+        GlProgram.Set(p.CamForward, frame.Forward);
+        GlProgram.Set(p.TanHalf, frame.TanHalf);
+        GlProgram.Set(p.Zenith, MaterialValues.Rgb(sky, null, ShaderProperty.SkyTint, new Vector3(0.32f, 0.52f, 0.82f)));
+        GlProgram.Set(p.Horizon, MaterialValues.Rgb(sky, null, ShaderProperty.HorizonColor, new Vector3(0.75f, 0.84f, 0.92f)));
+        GlProgram.Set(p.Ground, MaterialValues.Rgb(sky, null, ShaderProperty.GroundColor, new Vector3(0.40f, 0.38f, 0.34f)));
+        GlProgram.Set(p.SunDir, -frame.LightDirection);
+        GlProgram.Set(p.SunColor, frame.LightColor);
+        GlProgram.Set(p.CloudColor, MaterialValues.Rgb(sky, null, ShaderProperty.CloudColor, Vector3.One));
+        GlProgram.Set(p.CloudCover, MaterialValues.Float(sky, null, ShaderProperty.CloudCover, 0.45f));
+        GlProgram.Set(p.Rotation, MaterialValues.Float(sky, null, ShaderProperty.Rotation, 0f) * Mathx.Deg2Rad);
+        GlProgram.Set(p.Exposure, MaterialValues.Float(sky, null, ShaderProperty.Exposure, 1f));
+        GlProgram.BindTexture(p.Panorama, 0, _textures.Get(panorama));
+        GlProgram.BindTexture(p.Clouds, 1, _clouds.Texture.Id);
+        GlProgram.Set(p.FogColor, frame.FogColor);
+        GlProgram.Set(p.FogOn, frame.Fog.Z);
 
         // Depth is tested (only empty pixels pass at the far depth) but not written.
         Rlgl.DisableDepthMask();
@@ -90,7 +73,8 @@ internal sealed class SkyPass : IDisposable
 
     public void Dispose()
     {
-        _program.Dispose();
+        _procedural.Dispose();
+        _panoramic?.Dispose();
         if (_clouds.Id != 0)
         {
             Rl.UnloadRenderTexture(_clouds);

@@ -59,7 +59,6 @@ internal static class FullScreenShaderSource
         """;
 
     public const string Sky = """
-        #version 330
         in vec2 v_ndc;
 
         uniform vec3 u_camRight;
@@ -75,7 +74,6 @@ internal static class FullScreenShaderSource
         uniform float u_cloudCover;
         uniform float u_rotation;
         uniform float u_exposure;
-        uniform float u_hasPanorama;
         uniform sampler2D u_panorama;
         uniform sampler2D u_clouds;
         uniform vec3 u_fogColor;
@@ -90,19 +88,20 @@ internal static class FullScreenShaderSource
             float s = sin(u_rotation);
             vec3 turned = vec3(c * dir.x - s * dir.z, dir.y, s * dir.x + c * dir.z);
             vec3 color;
-            if (u_hasPanorama > 0.5)
+            // One logarithm serves every power of the sun's direction below.
+            float sunLog = log2(max(dot(dir, u_sunDir), 1e-6));
+        #ifdef PANORAMA
             {
                 vec2 uv = vec2(atan(turned.x, turned.z) / 6.2831853 + 0.5, asin(clamp(turned.y, -1.0, 1.0)) / 3.1415927 + 0.5);
                 color = texture(u_panorama, uv).rgb;
             }
-            else
+        #else
             {
+                // Above the horizon towards the zenith, below it towards the ground: one power either way
+                // (a pixel runs both arms of a choice, so two powers would cost two).
                 float h = dir.y;
-                color = h >= 0.0
-                    ? mix(u_horizon, u_zenith, pow(clamp(h, 0.0, 1.0), 0.45))
-                    : mix(u_horizon, u_ground, pow(clamp(-h, 0.0, 1.0), 0.35));
-                // One logarithm serves every power of the sun's direction below.
-                float sunLog = log2(max(dot(dir, u_sunDir), 1e-6));
+                bool up = h >= 0.0;
+                color = mix(u_horizon, up ? u_zenith : u_ground, pow(min(abs(h), 1.0), up ? 0.45 : 0.35));
                 color += u_sunColor * (exp2(sunLog * 900.0) * 3.0 + exp2(sunLog * 10.0) * 0.22);
                 if (turned.y > 0.0)
                 {
@@ -114,15 +113,27 @@ internal static class FullScreenShaderSource
                     color = mix(color, cloud, cover * 0.9);
                 }
             }
+        #endif
 
             color *= u_exposure;
             // Near the horizon the sky melts into the fog, so fogged ground has no seam against it.
             float band = 1.0 - smoothstep(0.0, 0.16, abs(dir.y + 0.01));
             color = mix(color, u_fogColor, u_fogOn * band * 0.8);
-            float sun = u_hasPanorama > 0.5 ? 0.0 : clamp(exp2(log2(max(dot(dir, u_sunDir), 1e-6)) * 600.0) * 2.0, 0.0, 1.0);
+        #ifdef PANORAMA
+            float sun = 0.0;
+        #else
+            float sun = clamp(exp2(sunLog * 600.0) * 2.0, 0.0, 1.0);
+        #endif
             fragColor = vec4(color, sun);
         }
         """;
+
+    /// <summary>
+    /// The sky's fragment shader with or without a panorama. Two programs rather than a switch: the
+    /// software rasteriser runs both arms of every branch, so the panorama's arcs and lookup would
+    /// cost every procedural sky pixel too.
+    /// </summary>
+    public static string SkyFor(bool panorama) => "#version 330\n" + (panorama ? "#define PANORAMA\n" : string.Empty) + Sky;
 
     public const string BrightPass = """
         #version 330
