@@ -10,6 +10,7 @@ using Hoofbeat.Engine.Scenes;
 using ConfigFlags = Raylib_cs.ConfigFlags;
 using KeyboardKey = Raylib_cs.KeyboardKey;
 using Rl = Raylib_cs.Raylib;
+using Rlgl = Raylib_cs.Rlgl;
 using TraceLogLevel = Raylib_cs.TraceLogLevel;
 
 namespace Hoofbeat.Engine.Raylib;
@@ -152,7 +153,13 @@ public sealed partial class RaylibHost : IDisposable
         Rl.BeginDrawing();
         if (!LayerClearsScreen())
         {
-            Rl.ClearBackground(Raylib_cs.Color.Black);
+            // With the stencil the software rasteriser fills the depth-stencil buffer whole instead of
+            // a pixel at a time under a mask (raylib's own clear leaves the stencil out).
+            Rlgl.ClearColor(0, 0, 0, 255);
+            if (!Hoofbeat.Engine.Raylib.Rendering.GlNative.TryClearWithStencil(color: true))
+            {
+                Rl.ClearBackground(Raylib_cs.Color.Black);
+            }
         }
 
         Loop.RunOne(delta, _drawScene, _drawPaused);
