@@ -49,7 +49,7 @@ internal sealed class CasterCull
     /// </summary>
     public void Keep(ReadOnlySpan<DrawRun> runs, ReadOnlySpan<int> firsts, ReadOnlySpan<bool> inside)
     {
-        // At most one stretch per two items (plus one per run), so the items' count always fits.
+        // Every stretch holds at least one item, so there are never more stretches than items.
         int most = runs.Length == 0 ? 0 : runs[^1].Start + runs[^1].Count;
         if (_runs.Length < most)
         {

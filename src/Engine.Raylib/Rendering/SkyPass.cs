@@ -55,7 +55,11 @@ internal sealed class SkyPass : IDisposable
         GlProgram.Set(p.CloudCover, MaterialValues.Float(sky, null, ShaderProperty.CloudCover, 0.45f));
         GlProgram.Set(p.Rotation, MaterialValues.Float(sky, null, ShaderProperty.Rotation, 0f) * Mathx.Deg2Rad);
         GlProgram.Set(p.Exposure, MaterialValues.Float(sky, null, ShaderProperty.Exposure, 1f));
-        GlProgram.BindTexture(p.Panorama, 0, _textures.Get(panorama));
+        if (panorama is not null)
+        {
+            GlProgram.BindTexture(p.Panorama, 0, _textures.Get(panorama));
+        }
+
         GlProgram.BindTexture(p.Clouds, 1, _clouds.Texture.Id);
         GlProgram.Set(p.FogColor, frame.FogColor);
         GlProgram.Set(p.FogOn, frame.Fog.Z);

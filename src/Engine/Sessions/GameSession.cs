@@ -227,7 +227,7 @@ public sealed class GameSession : IDisposable
         return value;
     }
 
-    /// <summary>Ends this session; the next use of <see cref="Current"/> in its flow starts a new one.</summary>
+    /// <summary>Ends this session; later uses of <see cref="Current"/> in its flow get the process's own session, until the flow starts another.</summary>
     public void Dispose()
     {
         End();
